@@ -1,0 +1,2 @@
+namespace TabbyNook.Bench;
+internal static class Program { private static void Main() { } }

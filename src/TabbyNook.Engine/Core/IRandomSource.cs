@@ -1,0 +1,26 @@
+namespace TabbyNook.Engine.Core;
+
+/// <summary>Uniform random numbers; injected so that tests can fix the draws.</summary>
+public interface IRandomSource
+{
+    /// <summary>An integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
+    int Range(int minInclusive, int maxExclusive);
+
+    /// <summary>A real number in [min, max], both ends included.</summary>
+    float Range(float min, float max);
+}
+
+public sealed class SystemRandomSource(int? seed = null) : IRandomSource
+{
+    private readonly Random _random = seed is { } s ? new Random(s) : new Random();
+
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    public float Range(float min, float max)
+    {
+        // NextDouble never returns 1, so scale by the next float up to let max itself come out.
+        var t = (float)(_random.NextDouble() * (1.0 + 1e-7));
+        return Math.Clamp(min + ((max - min) * t), Math.Min(min, max), Math.Max(min, max));
+    }
+}
