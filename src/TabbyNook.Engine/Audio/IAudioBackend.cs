@@ -1,0 +1,41 @@
+namespace TabbyNook.Engine.Audio;
+
+/// <summary>The host's sound output. Clips are known by name; the host made them at start.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a clip and returns a voice handle (or −1 when nothing could play).</summary>
+    int Play(string clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    bool IsPlaying(int voice);
+
+    void SetVolume(int voice, float volume);
+}
+
+/// <summary>Remembers what was played; the headless host and a machine without a sound device use it.</summary>
+public sealed class RecordingAudio : IAudioBackend
+{
+    private readonly List<(string Clip, float Volume, bool Loop)> _played = new();
+    private readonly HashSet<int> _looping = new();
+
+    public IReadOnlyList<(string Clip, float Volume, bool Loop)> Played => _played;
+
+    public int Play(string clip, float volume, bool loop)
+    {
+        _played.Add((clip, volume, loop));
+        var voice = _played.Count - 1;
+        if (loop) _looping.Add(voice);
+        return voice;
+    }
+
+    public void Stop(int voice) => _looping.Remove(voice);
+
+    public bool IsPlaying(int voice) => _looping.Contains(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public int CountOf(string clip) => _played.Count(p => p.Clip == clip);
+}

@@ -1,0 +1,23 @@
+namespace TabbyNook.Engine.Input;
+
+/// <summary>A press and release over the same interface element.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick();
+}
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown();
+}
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp();
+}
+
+/// <summary>A touch released over a world collider on this object.</summary>
+public interface ITapHandler
+{
+    void OnTap();
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace TabbyNook.Engine.Input;
+
+/// <summary>
+/// Touches and keys for the current frame. The host queues pointer events as they happen; each frame
+/// takes at most one press or release, so a quick click still gives a Began frame and an Ended frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Queue<(PointerEventKind Kind, Vector2 Position)> _events = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressedThisFrame = new();
+    private readonly HashSet<Key> _queuedPresses = new();
+    private bool _down;
+    private Vector2 _position;
+    private Touch _touch;
+    private int _touchCount;
+
+    public bool multiTouchEnabled { get; set; } = true;
+    public int touchCount => _touchCount;
+    public Vector2 pointerPosition => _position;
+
+    public Touch GetTouch(int index) =>
+        index == 0 && _touchCount > 0 ? _touch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    public void QueuePointerDown(Vector2 position) => _events.Enqueue((PointerEventKind.Down, position));
+
+    public void QueuePointerMove(Vector2 position) => _events.Enqueue((PointerEventKind.Move, position));
+
+    public void QueuePointerUp(Vector2 position) => _events.Enqueue((PointerEventKind.Up, position));
+
+    public void QueueKeyDown(Key key)
+    {
+        _queuedPresses.Add(key);
+        _held.Add(key);
+    }
+
+    public void QueueKeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>Turns the queued events into this frame's touch.</summary>
+    internal void BeginFrame()
+    {
+        _pressedThisFrame.Clear();
+        foreach (var k in _queuedPresses) _pressedThisFrame.Add(k);
+        _queuedPresses.Clear();
+
+        var before = _position;
+        var moved = false;
+        while (_events.Count > 0 && _events.Peek().Kind == PointerEventKind.Move)
+        {
+            _position = _events.Dequeue().Position;
+            moved = true;
+        }
+
+        if (_events.Count > 0)
+        {
+            var (kind, position) = _events.Dequeue();
+            if (kind == PointerEventKind.Down && !_down)
+            {
+                _down = true;
+                _position = position;
+                SetTouch(TouchPhase.Began, Vector2.Zero);
+                return;
+            }
+
+            if (kind == PointerEventKind.Cancel && _down)
+            {
+                _down = false;
+                SetTouch(TouchPhase.Canceled, Vector2.Zero);
+                return;
+            }
+
+            if (kind == PointerEventKind.Up && _down)
+            {
+                _down = false;
+                _position = position;
+                SetTouch(TouchPhase.Ended, _position - before);
+                return;
+            }
+        }
+
+        if (_down) SetTouch(moved && _position != before ? TouchPhase.Moved : TouchPhase.Stationary, _position - before);
+        else _touchCount = 0;
+    }
+
+    /// <summary>Ends a held touch as cancelled, as when the window loses focus.</summary>
+    public void CancelTouch() => _events.Enqueue((PointerEventKind.Cancel, _position));
+
+    private void SetTouch(TouchPhase phase, Vector2 delta)
+    {
+        _touch = new Touch(0, _position, phase, delta);
+        _touchCount = 1;
+    }
+
+    private enum PointerEventKind
+    {
+        Down,
+        Move,
+        Up,
+        Cancel,
+    }
+}

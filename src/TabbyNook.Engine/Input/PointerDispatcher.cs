@@ -1,0 +1,148 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Scenes;
+
+namespace TabbyNook.Engine.Input;
+
+/// <summary>
+/// Turns the first touch into interface presses and clicks and into world taps. Interface elements
+/// on top catch the touch; a release over no interface element taps the world collider under it.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private readonly DrawList _drawList = new();
+    private readonly List<BoxCollider2D> _colliders = new(64);
+    private GameObject? _pressed;
+
+    public void Dispatch(InputState input, SceneManager scenes)
+    {
+        if (input.touchCount == 0) return;
+        var touch = input.GetTouch(0);
+        switch (touch.phase)
+        {
+            case TouchPhase.Began:
+                _pressed = HitInterface(scenes, touch.position, out var pressHandler) ? pressHandler : null;
+                if (_pressed is not null)
+                {
+                    SetPressed(_pressed, true);
+                    Send<IPointerDownHandler>(_pressed, static h => h.OnPointerDown());
+                }
+
+                break;
+            case TouchPhase.Ended:
+            {
+                var overInterface = HitInterface(scenes, touch.position, out var releaseHandler);
+                if (_pressed is not null)
+                {
+                    var pressed = _pressed;
+                    _pressed = null;
+                    SetPressed(pressed, false);
+                    Send<IPointerUpHandler>(pressed, static h => h.OnPointerUp());
+                    if (releaseHandler == pressed && IsInteractable(pressed)) Send<IPointerClickHandler>(pressed, static h => h.OnPointerClick());
+                }
+                else if (!overInterface)
+                {
+                    TapWorld(scenes, ScreenSpace.ScreenToWorld(touch.position));
+                }
+
+                break;
+            }
+
+            case TouchPhase.Canceled:
+                if (_pressed is not null) SetPressed(_pressed, false);
+                _pressed = null;
+                break;
+        }
+    }
+
+    /// <summary>Finds the topmost interface graphic under the point and the object that handles it.</summary>
+    private bool HitInterface(SceneManager scenes, Vector2 screen, out GameObject? handler)
+    {
+        handler = null;
+        _drawList.Build(scenes);
+        var canvasPoint = ScreenSpace.ScreenToCanvas(screen);
+        var items = _drawList.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.OnCanvas || !item.Graphic.raycastTarget || !item.BlocksRaycasts) continue;
+            if (!Contains(item.Graphic.transform, canvasPoint)) continue;
+            handler = FindHandler(item.Graphic.gameObject);
+            if (handler is not null && !item.Interactable) handler = null;
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool Contains(Transform t, Vector2 point)
+    {
+        var centre = t.position;
+        var scale = t.lossyScale;
+        var half = new Vector2(MathF.Abs(t.size.X * scale.X), MathF.Abs(t.size.Y * scale.Y)) / 2f;
+        return MathF.Abs(point.X - centre.X) <= half.X && MathF.Abs(point.Y - centre.Y) <= half.Y;
+    }
+
+    private static GameObject? FindHandler(GameObject start)
+    {
+        for (var t = start.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is IPointerClickHandler or IPointerDownHandler or IPointerUpHandler && c.isActiveAndEnabled) return t.gameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsInteractable(GameObject obj)
+    {
+        var button = obj.GetComponent<Button>();
+        if (button is not null && !button.interactable) return false;
+        var toggle = obj.GetComponent<Toggle>();
+        return toggle is null || toggle.interactable;
+    }
+
+    private static void SetPressed(GameObject obj, bool pressed)
+    {
+        var button = obj.GetComponent<Button>();
+        if (button is not null) button.isPressed = pressed && button.interactable;
+    }
+
+    private static void Send<T>(GameObject obj, Action<T> call) where T : class
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c is T handler && c.isActiveAndEnabled) call(handler);
+        }
+    }
+
+    private void TapWorld(SceneManager scenes, Vector2 world)
+    {
+        _colliders.Clear();
+        foreach (var scene in scenes.LoadedScenes) Collect(scene);
+        Collect(scenes.persistentScene);
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (!_colliders[i].Contains(world)) continue;
+            Send<ITapHandler>(_colliders[i].gameObject, static h => h.OnTap());
+            return;
+        }
+    }
+
+    private void Collect(Scene scene)
+    {
+        foreach (var root in scene.roots)
+        {
+            if (!root.activeInHierarchy) continue;
+            var before = _colliders.Count;
+            root.GetComponentsInChildren(_colliders);
+            for (var i = _colliders.Count - 1; i >= before; i--)
+            {
+                if (!_colliders[i].isActiveAndEnabled) _colliders.RemoveAt(i);
+            }
+        }
+    }
+}

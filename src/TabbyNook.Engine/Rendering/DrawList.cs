@@ -1,0 +1,117 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Scenes;
+
+namespace TabbyNook.Engine.Rendering;
+
+/// <summary>One graphic to draw, with the opacity and input state its canvas groups give it.</summary>
+public readonly record struct DrawItem(Graphic Graphic, float Alpha, bool Interactable, bool BlocksRaycasts, bool OnCanvas);
+
+/// <summary>
+/// Every active graphic of the loaded scenes in drawing order: world graphics by sorting order (then
+/// hierarchy order), then each canvas in ascending sorting order, its graphics in hierarchy order.
+/// The lists are reused from frame to frame.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawItem> _items = new(512);
+    private readonly List<(int Order, int Index, DrawItem Item)> _world = new(256);
+    private readonly List<(int Order, int Index, Transform Root, float Alpha, bool Interactable, bool Blocks)> _canvases = new(16);
+    private int _counter;
+
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    public void Build(SceneManager scenes)
+    {
+        _items.Clear();
+        _world.Clear();
+        _canvases.Clear();
+        _counter = 0;
+        for (var s = 0; s < scenes.LoadedScenes.Count; s++) VisitScene(scenes.LoadedScenes[s]);
+        VisitScene(scenes.persistentScene);
+
+        _world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var w in _world) _items.Add(w.Item);
+
+        // Canvases nested in canvases are appended while walking, so walk by index.
+        var layers = new List<(int Order, int Index, List<DrawItem> Items)>(_canvases.Count);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var (order, index, root, alpha, interactable, blocks) = _canvases[i];
+            var list = new List<DrawItem>(64);
+            VisitCanvas(root, alpha, interactable, blocks, list, true);
+            layers.Add((order, index, list));
+        }
+
+        layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var layer in layers) _items.AddRange(layer.Items);
+    }
+
+    private void VisitScene(Scene scene)
+    {
+        for (var i = 0; i < scene.roots.Count; i++)
+        {
+            var root = scene.roots[i];
+            if (root.activeInHierarchy) VisitWorld(root.transform);
+        }
+    }
+
+    private void VisitWorld(Transform t)
+    {
+        var obj = t.gameObject;
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas is not null && canvas.enabled)
+        {
+            _canvases.Add((canvas.sortingOrder, _counter++, t, 1f, true, true));
+            return;
+        }
+
+        var comps = obj.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed)
+            {
+                _world.Add((g.sortingOrder, _counter++, new DrawItem(g, 1f, true, true, false)));
+            }
+        }
+
+        for (var i = 0; i < t.children.Count; i++)
+        {
+            var child = t.children[i];
+            if (child.gameObject.activeInHierarchy) VisitWorld(child);
+        }
+    }
+
+    private void VisitCanvas(Transform t, float alpha, bool interactable, bool blocks, List<DrawItem> into, bool isRoot)
+    {
+        var obj = t.gameObject;
+        if (!isRoot)
+        {
+            var nested = obj.GetComponent<Canvas>();
+            if (nested is not null && nested.enabled)
+            {
+                _canvases.Add((nested.sortingOrder, _counter++, t, alpha, interactable, blocks));
+                return;
+            }
+        }
+
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.enabled)
+        {
+            alpha *= group.alpha;
+            interactable &= group.interactable;
+            blocks &= group.blocksRaycasts;
+        }
+
+        var comps = obj.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed) into.Add(new DrawItem(g, alpha, interactable, blocks, true));
+        }
+
+        for (var i = 0; i < t.children.Count; i++)
+        {
+            var child = t.children[i];
+            if (child.gameObject.activeInHierarchy) VisitCanvas(child, alpha, interactable, blocks, into, false);
+        }
+    }
+}

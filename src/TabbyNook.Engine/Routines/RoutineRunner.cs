@@ -1,0 +1,159 @@
+using System.Collections;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Timing;
+
+namespace TabbyNook.Engine.Routines;
+
+/// <summary>Advances every running routine once per frame, after the components' Update.</summary>
+internal sealed class RoutineRunner(Clock clock)
+{
+    private readonly List<Coroutine> _running = new(64);
+    private readonly List<Coroutine> _added = new(16);
+
+    public int Count => _running.Count + _added.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner);
+        if (!owner.isActiveAndEnabled && owner.awoken)
+        {
+            co.Stop();
+            return co;
+        }
+
+        (owner.routines ??= new List<Coroutine>(2)).Add(co);
+        co.stack.Push(routine);
+        Step(co);
+        if (!co.IsDone) _added.Add(co);
+        return co;
+    }
+
+    public void Tick()
+    {
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+
+        var frame = clock.frameCount;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.IsDone || co.yieldFrame >= frame) continue;
+            if (co.Owner.destroyed || !co.Owner.gameObject.activeInHierarchy)
+            {
+                co.Stop();
+                continue;
+            }
+
+            if (Ready(co)) Step(co);
+        }
+
+        Sweep();
+    }
+
+    public void EndOfFrame()
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (!co.IsDone && co.wait == Coroutine.WaitKind.EndOfFrame && !co.Owner.destroyed) Step(co);
+        }
+    }
+
+    private bool Ready(Coroutine co)
+    {
+        switch (co.wait)
+        {
+            case Coroutine.WaitKind.NextFrame:
+                return true;
+            case Coroutine.WaitKind.Seconds:
+                co.waitLeft -= clock.deltaTime;
+                return co.waitLeft <= 0f;
+            case Coroutine.WaitKind.Realtime:
+                co.waitLeft -= clock.unscaledDeltaTime;
+                return co.waitLeft <= 0f;
+            case Coroutine.WaitKind.Until:
+                return co.condition!();
+            case Coroutine.WaitKind.Routine:
+                return co.awaited!.IsDone;
+            default:
+                return false;
+        }
+    }
+
+    private void Step(Coroutine co)
+    {
+        while (co.stack.Count > 0)
+        {
+            var top = co.stack.Peek();
+            if (!top.MoveNext())
+            {
+                co.stack.Pop();
+                continue;
+            }
+
+            if (co.IsDone) return;
+            co.yieldFrame = clock.frameCount;
+            switch (top.Current)
+            {
+                case null:
+                    co.wait = Coroutine.WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds s:
+                    co.wait = Coroutine.WaitKind.Seconds;
+                    co.waitLeft = s.Seconds;
+                    return;
+                case WaitForSecondsRealtime r:
+                    co.wait = Coroutine.WaitKind.Realtime;
+                    co.waitLeft = r.Seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    co.wait = Coroutine.WaitKind.EndOfFrame;
+                    return;
+                case WaitUntil u:
+                    co.wait = Coroutine.WaitKind.Until;
+                    co.condition = u.Condition;
+                    if (u.Condition()) continue;
+                    return;
+                case Coroutine other:
+                    co.wait = Coroutine.WaitKind.Routine;
+                    co.awaited = other;
+                    if (other.IsDone) continue;
+                    return;
+                case IEnumerator nested:
+                    co.stack.Push(nested);
+                    continue;
+                default:
+                    co.wait = Coroutine.WaitKind.NextFrame;
+                    return;
+            }
+        }
+
+        co.Stop();
+        co.Owner.routines?.Remove(co);
+    }
+
+    private void Sweep()
+    {
+        var anyDone = false;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (_running[i].IsDone)
+            {
+                anyDone = true;
+                break;
+            }
+        }
+
+        if (!anyDone) return;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.IsDone) co.Owner.routines?.Remove(co);
+        }
+
+        _running.RemoveAll(static c => c.IsDone);
+    }
+}

@@ -1,0 +1,166 @@
+using TabbyNook.Engine.Core;
+
+namespace TabbyNook.Engine.Tweening;
+
+/// <summary>
+/// Something that changes over time: a value tween or a sequence. Tweens play as soon as they are
+/// made, on game time unless set to unscaled, and capture their start value when their delay ends.
+/// </summary>
+public abstract class Tween
+{
+    private Ease _ease = Easing.Default;
+    private AnimationCurve? _curve;
+    private Action? _onUpdate;
+    private Action? _onComplete;
+    private GameObject? _target;
+    private bool _started;
+    private int _lastLoop;
+
+    public float Duration { get; protected set; }
+    public float Delay { get; private set; }
+    public int Loops { get; private set; } = 1;
+    public bool IsUnscaled { get; private set; }
+    public bool IsComplete { get; private set; }
+    public bool IsKilled { get; private set; }
+    public bool IsActive => !IsComplete && !IsKilled;
+    public float Elapsed { get; private set; }
+    internal Sequence? owner;
+
+    /// <summary>One pass including the delay; endless tweens report one pass.</summary>
+    public float TotalDuration => Delay + (Duration * Math.Max(Loops, 1));
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    public Tween SetEase(Ease ease)
+    {
+        _ease = ease;
+        _curve = null;
+        return this;
+    }
+
+    public Tween SetEase(AnimationCurve curve)
+    {
+        _curve = curve;
+        return this;
+    }
+
+    /// <summary>−1 loops forever; each loop restarts from the start value.</summary>
+    public Tween SetLoops(int loops)
+    {
+        Loops = loops;
+        return this;
+    }
+
+    public Tween SetUpdate(bool unscaled)
+    {
+        IsUnscaled = unscaled;
+        return this;
+    }
+
+    public Tween SetTarget(GameObject? target)
+    {
+        _target = target;
+        return this;
+    }
+
+    public Tween OnUpdate(Action action)
+    {
+        _onUpdate += action;
+        return this;
+    }
+
+    public Tween OnComplete(Action action)
+    {
+        _onComplete += action;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is, or jumps to its end first when asked.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (complete)
+        {
+            Goto(float.MaxValue);
+            return;
+        }
+
+        IsKilled = true;
+    }
+
+    internal bool TargetGone => _target is not null && _target.IsDestroyed;
+
+    internal bool TargetIs(GameObject obj) => _target == obj;
+
+    internal void Advance(float dt) => Goto(Elapsed + dt);
+
+    /// <summary>Moves the tween to a time measured from its start, delay included.</summary>
+    internal void Goto(float elapsed)
+    {
+        if (!IsActive) return;
+        if (TargetGone)
+        {
+            IsKilled = true;
+            return;
+        }
+
+        Elapsed = elapsed;
+        var local = elapsed - Delay;
+        if (local < 0f) return;
+        if (!_started)
+        {
+            _started = true;
+            Capture();
+        }
+
+        if (Loops >= 0 && local >= Duration * Math.Max(Loops, 1))
+        {
+            ApplyTime(Duration, Math.Max(Loops, 1) - 1);
+            if (!IsActive) return;
+            _onUpdate?.Invoke();
+            IsComplete = true;
+            _onComplete?.Invoke();
+            return;
+        }
+
+        var loop = Duration > 0f ? (int)(local / Duration) : 0;
+        ApplyTime(local - (loop * Duration), loop);
+        if (IsActive) _onUpdate?.Invoke();
+    }
+
+    private void ApplyTime(float loopTime, int loop)
+    {
+        if (loop != _lastLoop)
+        {
+            FinishLoop();
+            _lastLoop = loop;
+        }
+
+        ApplyLocal(loopTime);
+    }
+
+    /// <summary>Puts a tween that a looping sequence is replaying back to its beginning.</summary>
+    internal void Rewind()
+    {
+        IsComplete = false;
+        Elapsed = 0f;
+        _lastLoop = 0;
+        if (_started) ApplyLocal(0f);
+    }
+
+    protected float Eased(float t) => _curve is not null ? _curve.Evaluate(t) : Easing.Evaluate(_ease, t);
+
+    protected abstract void Capture();
+
+    protected virtual void ApplyLocal(float loopTime) => Apply(Eased(Duration > 0f ? loopTime / Duration : 1f));
+
+    protected virtual void FinishLoop()
+    {
+    }
+
+    protected abstract void Apply(float progress);
+}
