@@ -1,0 +1,15 @@
+using TabbyNook.Engine.Scenes;
+
+namespace TabbyNook.Game.Scenes;
+
+/// <summary>Every scene of the game, registered with the engine by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the app opens with.</summary>
+    public const string FirstScene = "Game";
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(new GameSceneBuilder());
+    }
+}

@@ -1,0 +1,34 @@
+using TabbyNook.Engine.Preferences;
+
+namespace TabbyNook.Game.Shell;
+
+public static partial class StoredKeys
+{
+    /// <summary>The stored int, or the key's default while it is absent (0 for a key outside the table).</summary>
+    public static int ReadInt(this PreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetInt(key, Find(key)?.DefaultInt ?? 0);
+    }
+
+    /// <summary>The stored text, or the key's default while it is absent ("" for a key outside the table).</summary>
+    public static string ReadString(this PreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetString(key, Find(key)?.DefaultText ?? string.Empty);
+    }
+
+    /// <summary>Raises a presence flag.</summary>
+    public static void SetFlag(this PreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetString(key, string.Empty);
+    }
+
+    /// <summary>Whether a presence flag is raised; its value is never looked at.</summary>
+    public static bool HasFlag(this PreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.HasKey(key);
+    }
+}
