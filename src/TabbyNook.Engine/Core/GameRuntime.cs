@@ -91,6 +91,24 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>
+    /// Runs game code that a host calls between frames (a load at start, focus, quit) with the main loop as
+    /// its context, so whatever it awaits comes back in a later frame on this thread, as it does in a frame.
+    /// </summary>
+    internal void OnMainLoop(Action work)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainLoop);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     public void Step(float unscaledDeltaSeconds)
     {
         BeginFrame(unscaledDeltaSeconds);
@@ -120,7 +138,7 @@ public sealed partial class GameRuntime
 
     public void BroadcastQuit() => ForEachComponent(c => c.OnApplicationQuit());
 
-    private void ForEachComponent(Action<Component> action)
+    private void ForEachComponent(Action<Component> action) => OnMainLoop(() =>
     {
         var all = new List<Component>();
         foreach (var scene in Scenes.LoadedScenes) Collect(scene, all);
@@ -129,7 +147,7 @@ public sealed partial class GameRuntime
         {
             if (c.isActiveAndEnabled) action(c);
         }
-    }
+    });
 
     private static void Collect(Scene scene, List<Component> into)
     {

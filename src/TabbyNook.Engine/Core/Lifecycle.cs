@@ -18,13 +18,14 @@ internal sealed class Lifecycle
     public void EndDeferral()
     {
         if (--_deferDepth > 0) return;
-        for (var i = 0; i < _pendingAwake.Count; i++)
+
+        // An Awake may build more objects (a board makes its cells); those start a batch of their own.
+        var batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        foreach (var c in batch)
         {
-            var c = _pendingAwake[i];
             if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Awaken(c);
         }
-
-        _pendingAwake.Clear();
     }
 
     public void Added(Component c)
@@ -86,7 +87,9 @@ internal sealed class Lifecycle
                 {
                     if (!c.awoken)
                     {
+                        // Shown while a scene is being built: wake with the rest of the build.
                         if (_deferDepth == 0) Awaken(c);
+                        else if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c);
                     }
                     else if (c.enabled && !c.enabledInvoked) Enable(c);
                 }

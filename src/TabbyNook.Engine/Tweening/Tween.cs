@@ -85,7 +85,10 @@ public abstract class Tween
         if (!IsActive) return;
         if (complete)
         {
+            // An endless tween has no last loop: finish the one it is in.
+            if (Loops < 0) Loops = _lastLoop + 1;
             Goto(float.MaxValue);
+            if (IsActive) IsKilled = true;
             return;
         }
 

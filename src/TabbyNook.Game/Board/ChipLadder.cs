@@ -13,7 +13,12 @@ public static class ChipLadder
         1, 2, 3, 6, 12, 24, 48, 96, 192, 384, 768, 1536, 3072, 6144, 12288, 24576, 49152, 98304, 196608, 393216,
     ];
 
+    private static readonly string[] ValueTexts = Array.ConvertAll(Values, v => v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public static ReadOnlySpan<int> All => Values;
+
+    /// <summary>Each value as its label text, made once.</summary>
+    public static ReadOnlySpan<string> Texts => ValueTexts;
 
     public static int ValueOf(int catIndex) => Values[catIndex];
 

@@ -6,10 +6,12 @@ namespace TabbyNook.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the app opens with.</summary>
-    public const string FirstScene = "Game";
+    public const string FirstScene = StartSceneBuilder.SceneName;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(new StartSceneBuilder());
         scenes.Register(new GameSceneBuilder());
+        scenes.Register(new EndGameSceneBuilder());
     }
 }

@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Globalization;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Board;
+
+public sealed partial class ElementConroller
+{
+    public const string StartAnimation = "start";
+    public const string MergeAnimation = "merger";
+    public const string TapAnimation = "tap";
+    public const string IdleAnimation = "idle";
+
+    /// <summary>How long an animation plays before the cat settles back to idle.</summary>
+    public const float ReactionSeconds = 0.5f;
+
+    /// <summary>The attribution parameter sent when a cat is first reached.</summary>
+    public const string AchievementParameter = "af_achievement_unlocked";
+
+    // The twenty labels are made once, so rebuilding boards thousands of times allocates nothing.
+    private static ReadOnlySpan<string> ValueTexts => ChipLadder.Texts;
+
+    /// <summary>Gives the chip a value and, with it, its cat, label, animation and first-time bookkeeping.</summary>
+    public void SetValue(int v, bool start, bool isBot, bool reset, bool tutorial)
+    {
+        elementValue = v;
+        HideFront();
+        SetScore();
+
+        var level = CatIndex;
+        if (!isBot && !reset && runtime.Preferences.ReadInt(StoredKeys.Online) != 1) CollectionBookkeeping(v, level);
+        if (isBot) return;
+
+        if (text is not null) text.text = level >= 0 ? ValueTexts[level] : v.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < _cats.Count; i++) _cats[i].gameObject.SetActive(false);
+        _currentCat = level >= 0 && level < _cats.Count ? _cats[level] : null;
+        if (_currentCat is not null)
+        {
+            _currentCat.gameObject.SetActive(true);
+            if (text is not null) text.color = LabelColourOf(_currentCat, text.color);
+        }
+
+        if (reset) return;
+        StartCoroutine(CatMargeAnim(start ? StartAnimation : MergeAnimation, null));
+        if (tutorial && runtime.Preferences.ReadInt(StoredKeys.Online) == 0) SetValueTutorialCat(v);
+    }
+
+    private void CollectionBookkeeping(int v, int level)
+    {
+        if (level < 0) return;
+        var store = runtime.Preferences;
+        var catName = _catsNames[level];
+        if (level >= StoredKeys.FirstIsOpenLevel && !store.HasKey(StoredKeys.IsOpenKey(v)))
+        {
+            store.SetFlag(StoredKeys.IsOpenKey(v));
+            runtime.Services.Attribution.TrackEvent(catName, new Dictionary<string, string> { [AchievementParameter] = catName });
+        }
+
+        if (store.ReadInt(StoredKeys.MaxCatId) < level) store.SetInt(StoredKeys.MaxCatId, level);
+        if (!store.HasKey(catName))
+        {
+            runtime.Services.Analytics.DesignEvent(catName);
+            store.SetFlag(catName);
+            if (level >= StoredKeys.FirstIsOpenLevel) ShowNewCatWindow.instance?.ShowWindow(level);
+        }
+    }
+
+    private void HideFront()
+    {
+        if (_frontText is null) return;
+        _frontText.gameObject.SetActive(false);
+        for (var i = 0; i < _catsFront.Count; i++) _catsFront[i].gameObject.SetActive(false);
+    }
+
+    private static Color LabelColourOf(SkeletonAnimation cat, Color fallback) =>
+        cat.GetComponent<CatTextColor>()?.color ?? fallback;
+
+    /// <summary>Plays one animation on a cat (the current one when none is given), then idle.</summary>
+    public IEnumerator CatMargeAnim(string animName, SkeletonAnimation? cat)
+    {
+        cat ??= _currentCat;
+        if (cat is null) yield break;
+        cat.SetAnimation(0, animName, false);
+        yield return Wait.Seconds(ReactionSeconds);
+        cat.SetAnimation(0, IdleAnimation, false);
+    }
+
+    /// <summary>The tutorial's highlight: the value and its cat on the front layer.</summary>
+    public void SetValueTutorialCat(int v)
+    {
+        var level = Array.IndexOf(_catsIndex, v);
+        if (_frontText is not null)
+        {
+            _frontText.gameObject.SetActive(true);
+            _frontText.text = level >= 0 ? ValueTexts[level] : v.ToString(CultureInfo.InvariantCulture);
+            if (level >= 0 && level < _cats.Count) _frontText.color = LabelColourOf(_cats[level], _frontText.color);
+        }
+
+        if (level < 0 || level >= _catsFront.Count) return;
+        var front = _catsFront[level];
+        front.gameObject.SetActive(true);
+        StartCoroutine(CatMargeAnim(MergeAnimation, front));
+    }
+
+    /// <summary>A touch released over the chip: the cat reacts, and speaks a frame later unless a swipe ended here.</summary>
+    public void OnTap()
+    {
+        StartCoroutine(CatMargeAnim(TapAnimation, null));
+        StartCoroutine(PlayCatSoundNextFrame());
+    }
+
+    private IEnumerator PlayCatSoundNextFrame()
+    {
+        yield return Wait.NextFrame;
+        var level = CatIndex;
+        if (level >= 0) CatsSoundsManager.Instance?.PlayCatSound(level);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>
+/// A chip: its value, its end-of-game points, and its cat. Pool chips move between cells; the
+/// next-chip display beside the board is a chip too.
+/// </summary>
+public sealed partial class ElementConroller : Component, ITapHandler
+{
+    public int elementValue;
+    public int score;
+
+    /// <summary>The value label, filled in the scene.</summary>
+    public TextLabel? text;
+
+    /// <summary>The front-layer label of the tutorial highlight; only the display chip has one.</summary>
+    public TextLabel? _frontText;
+
+    internal readonly List<SkeletonAnimation> _cats = new(ChipLadder.Levels);
+    internal readonly List<SkeletonAnimation> _catsFront = new(ChipLadder.Levels);
+    internal SkeletonAnimation? _currentCat;
+
+    // Each chip keeps its own copy of the level tables, filled once when it is made.
+    private readonly int[] _catsIndex = ChipLadder.All.ToArray();
+    private readonly string[] _catsNames = StoredKeys.CatNames.ToArray();
+
+    private Tween? _glide;
+
+    protected override void Awake()
+    {
+        // The first child holds the twenty cats; a fourth child, when present, the front-layer cats.
+        _cats.Clear();
+        _catsFront.Clear();
+        if (transform.childCount > 0) CollectCats(transform.GetChild(0), _cats);
+        if (transform.childCount >= 4) CollectCats(transform.GetChild(3), _catsFront);
+    }
+
+    private static void CollectCats(Transform holder, List<SkeletonAnimation> into)
+    {
+        for (var i = 0; i < holder.childCount; i++)
+        {
+            var cat = holder.GetChild(i).gameObject.GetComponent<SkeletonAnimation>();
+            if (cat is not null) into.Add(cat);
+        }
+    }
+
+    /// <summary>Whether this chip may enter a cell holding v: 1 + 2, or equal chips of 3 or more.</summary>
+    public bool CheckMove(ElementConroller v) => ChipLadder.CanMerge(elementValue, v.elementValue);
+
+    /// <summary>Merges this arriving chip with the resting chip v, which goes back to the pool.</summary>
+    public void Merge(ElementConroller v, bool isBot, bool botTurn)
+    {
+        if (!CheckMove(v)) return;
+        SetValue(elementValue + v.elementValue, start: false, isBot: isBot, reset: false, tutorial: false);
+        v.gameObject.SetActive(false);
+        if (!isBot && runtime.Preferences.ReadInt(StoredKeys.Online) == 1) MoveScore(botTurn);
+    }
+
+    /// <summary>The versus value of this chip's level.</summary>
+    public int OnlineScore() => ChipPoints.VersusValueOfChip(elementValue);
+
+    /// <summary>Recomputes the end-of-game points from the value.</summary>
+    public void SetScore() => score = ChipPoints.EndGamePoints(elementValue);
+
+    public int CatIndex => Array.IndexOf(_catsIndex, elementValue);
+
+    public string CatName
+    {
+        get
+        {
+            var index = CatIndex;
+            return index >= 0 ? _catsNames[index] : "";
+        }
+    }
+
+    internal void GlideTo(Vector3 target, float seconds)
+    {
+        _glide?.Kill();
+        _glide = runtime.Tweens.To(() => transform.position, p => transform.position = p, target, seconds).SetTarget(gameObject);
+    }
+
+    /// <summary>Puts the chip on a point at once, ending any glide still running.</summary>
+    internal void PlaceAt(Vector3 point)
+    {
+        _glide?.Kill();
+        _glide = null;
+        transform.position = point;
+    }
+}

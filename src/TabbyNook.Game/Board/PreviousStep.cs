@@ -1,0 +1,129 @@
+using System.Collections;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>The paid undo button: puts back the board before the last swipe for a price in coins.</summary>
+public sealed class PreviousStep : Component, IUpdatable
+{
+    public Button? _previousStep;
+    public Button? _close;
+    public GenerateGrid? _generateGrid;
+    public int _cost = 50;
+    public GameObject? _notEnoughMoney;
+    public BounceAnim? _bounceAnim;
+    public GameObject? _fade;
+    public CanvasGroup? _notEnoughMoneyCg;
+    public bool _endGame;
+
+    protected override void Awake()
+    {
+        var store = runtime.Preferences;
+        if (store.ReadInt(StoredKeys.Online) == 1)
+        {
+            _bounceAnim?.transform.parent?.gameObject.SetActive(false);
+            return;
+        }
+
+        if (!store.HasKey(StoredKeys.PreviousStepInteractable)) store.SetInt(StoredKeys.PreviousStepInteractable, 0);
+        var enabledNow = store.ReadInt(StoredKeys.PreviousStepInteractable) == 1;
+        SetButton(enabledNow);
+        if (enabledNow)
+        {
+            _bounceAnim?.StartAnim();
+            _fade?.SetActive(false);
+        }
+        else
+        {
+            _fade?.SetActive(true);
+        }
+
+        _notEnoughMoneyCg = _notEnoughMoney?.GetComponent<CanvasGroup>();
+        _close?.onClick.AddListener(CloseNotEnoughMoney);
+        _previousStep?.onClick.AddListener(OnUndoPressed);
+    }
+
+    public bool IsButtonEnabled => _previousStep?.interactable == true;
+
+    public void Update()
+    {
+        if (_endGame || _generateGrid is null || !_generateGrid.previousButtonDisabled || IsButtonEnabled) return;
+        if (runtime.Preferences.ReadInt(StoredKeys.Online) != 0) return;
+        runtime.Preferences.SetInt(StoredKeys.PreviousStepInteractable, 1);
+        SetButton(true);
+        _bounceAnim?.StopAnim();
+        _bounceAnim?.StartAnim();
+        _fade?.SetActive(false);
+    }
+
+    /// <summary>Holds the button off: at the end of a game and while the pause menu is open.</summary>
+    public void EndGame()
+    {
+        _endGame = true;
+        SetButton(false);
+        _bounceAnim?.StopAnim();
+        _fade?.SetActive(true);
+    }
+
+    public void DisableButton() => EndGame();
+
+    public void EnableButton() => _endGame = false;
+
+    private void OnUndoPressed()
+    {
+        var grid = _generateGrid;
+        if (grid is null) return;
+
+        // An empty snapshot would wipe the board: such a press costs nothing and changes nothing.
+        if (grid._lastBoardState.Count == 0)
+        {
+            grid.previousButtonDisabled = false;
+            TurnOff();
+            return;
+        }
+
+        TurnOff();
+        var store = runtime.Preferences;
+        if (store.ReadInt(StoredKeys.Gold) < _cost)
+        {
+            SoundManager.Instance?.PlayButtonSound();
+            if (_notEnoughMoneyCg is not null) FrameAnim.InAnim(runtime.Tweens, _notEnoughMoneyCg);
+            _notEnoughMoney?.SetActive(true);
+            return;
+        }
+
+        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - _cost);
+        grid.PreviousStep();
+    }
+
+    private void TurnOff()
+    {
+        var store = runtime.Preferences;
+        store.DeleteKey(StoredKeys.LastBoardState);
+        store.SetInt(StoredKeys.PreviousStepInteractable, 0);
+        _fade?.SetActive(true);
+        _bounceAnim?.StopAnim();
+        SetButton(false);
+    }
+
+    private void CloseNotEnoughMoney()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        if (_notEnoughMoneyCg is not null) FrameAnim.OutAnim(runtime.Tweens, _notEnoughMoneyCg);
+        StartCoroutine(HideWindowLater());
+    }
+
+    private IEnumerator HideWindowLater()
+    {
+        yield return Wait.Seconds(FrameAnim.Seconds);
+        _notEnoughMoney?.SetActive(false);
+    }
+
+    private void SetButton(bool on)
+    {
+        if (_previousStep is not null) _previousStep.interactable = on;
+    }
+}

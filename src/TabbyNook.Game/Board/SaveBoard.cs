@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>
+/// Reads and writes the stored boards: the saved game and the undo snapshot. A stored text that is
+/// not exactly twenty ladder values (edited, cut short, from an older version) counts as absent.
+/// </summary>
+public static class SaveBoard
+{
+    public static void SaveBoardData(PreferenceStore store, List<int> board, int stepCount, int nextChipValue)
+    {
+        store.SetInt(StoredKeys.StepCount, stepCount);
+        store.SetInt(StoredKeys.NextChipValue, nextChipValue);
+        store.SetString(StoredKeys.Board, BoardText.Format(CollectionsMarshal.AsSpan(board)));
+    }
+
+    /// <summary>With a board, saves the game; without one, forgets the saved game and the snapshot.</summary>
+    public static void OnEndGame(PreferenceStore store, List<int>? board, int stepCount, int nextChipValue)
+    {
+        if (board is not null)
+        {
+            SaveBoardData(store, board, stepCount, nextChipValue);
+            return;
+        }
+
+        store.DeleteKey(StoredKeys.LastBoardState);
+        store.DeleteKey(StoredKeys.Board);
+        store.SetInt(StoredKeys.PreviousStepInteractable, 0);
+    }
+
+    public static void SaveLastBoardState(PreferenceStore store, List<int> boardState) =>
+        store.SetString(StoredKeys.LastBoardState, BoardText.Format(CollectionsMarshal.AsSpan(boardState)));
+
+    /// <summary>The undo snapshot, or an empty list when there is none or it cannot be read.</summary>
+    public static List<int> GetLastBoardState(PreferenceStore store) =>
+        TryParse(store.ReadString(StoredKeys.LastBoardState)) ?? new List<int>();
+
+    /// <summary>The saved game's board with its step count and next chip, or null when there is no readable one.</summary>
+    public static List<int>? TryGetBoardData(PreferenceStore store, out int stepCount, out int nextChipValue)
+    {
+        stepCount = 0;
+        nextChipValue = 0;
+        if (!store.HasKey(StoredKeys.Board)) return null;
+        var board = TryParse(store.ReadString(StoredKeys.Board));
+        if (board is null) return null;
+        stepCount = store.ReadInt(StoredKeys.StepCount);
+        nextChipValue = store.ReadInt(StoredKeys.NextChipValue);
+        return board;
+    }
+
+    private static List<int>? TryParse(string text)
+    {
+        if (text.Length == 0) return null;
+        Span<int> values = stackalloc int[BoardShape.Cells];
+        if (!BoardText.TryParse(text, values)) return null;
+        return new List<int>(values.ToArray());
+    }
+}

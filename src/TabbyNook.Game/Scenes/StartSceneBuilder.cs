@@ -1,0 +1,46 @@
+using TabbyNook.Engine.Audio;
+using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Scenes;
+
+/// <summary>The start scene: the app-wide sound manager and the cat voices, which then open the first real scene.</summary>
+public sealed class StartSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Start";
+
+    /// <summary>Until the menu exists the app goes straight into a game.</summary>
+    public const string FirstPlayScene = nameof(SceneNames.Game);
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        var root = SceneKit.Root(scene, "SoundManager");
+        var sound = root.AddComponent<SoundManager>();
+        sound._firstScene = FirstPlayScene;
+        sound._audioSource = Source(root, "Music", "music", 0.5f, loop: true);
+        sound._audioSourceButton = Source(root, "Button", "button", 0.8f);
+        sound._audioSourceSwipe = Source(root, "Swipe", "swipe", 0.7f);
+        sound._audioSourceNewCat = Source(root, "NewCat", "coins", 0.8f);
+        sound._audioSourceGameOver = Source(root, "GameOver", "gameover", 0.8f);
+        sound._audioSourceScore1 = Source(root, "Score1", "score", 0.7f);
+        sound._audioSourceScore2 = Source(root, "Score2", "score", 0.55f);
+
+        var voices = SceneKit.Node(root.transform, "CatsSounds");
+        for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, 0.8f);
+        voices.AddComponent<CatsSoundsManager>();
+        root.AddComponent<SceneLoadManager>();
+    }
+
+    private static AudioSource Source(Engine.Core.GameObject parent, string name, string clip, float volume, bool loop = false)
+    {
+        var obj = SceneKit.Node(parent.transform, name);
+        var source = obj.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.volume = volume;
+        source.loop = loop;
+        return source;
+    }
+}

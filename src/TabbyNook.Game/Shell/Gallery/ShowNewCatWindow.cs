@@ -1,0 +1,59 @@
+using System.Collections;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Routines;
+
+namespace TabbyNook.Game.Shell;
+
+/// <summary>Announces a cat the first time it comes up: its picture and its name, until the player closes it.</summary>
+public sealed class ShowNewCatWindow : Component
+{
+    public static ShowNewCatWindow? instance { get; private set; }
+
+    public GameObject? _window;
+    public CanvasGroup? _windowCg;
+    public SkeletonAnimation? _cat;
+    public TextLabel? _name;
+    public Button? _close;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _close?.onClick.AddListener(Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public bool IsOpen => _window is not null && _window.activeSelf;
+
+    public void ShowWindow(int level)
+    {
+        if (_window is null) return;
+        if (_cat is not null)
+        {
+            _cat.skeletonName = CatLook.SkeletonName(level);
+            _cat.SetAnimation(0, "start", false);
+        }
+
+        if (_name is not null) _name.text = CatLook.DisplayName(level);
+        _window.SetActive(true);
+        SoundManager.Instance?.PlaySoundNewCatOpened();
+        if (_windowCg is not null) FrameAnim.InAnim(runtime.Tweens, _windowCg);
+    }
+
+    private void Close()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        if (_windowCg is not null) FrameAnim.OutAnim(runtime.Tweens, _windowCg);
+        StartCoroutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return Wait.Seconds(FrameAnim.Seconds);
+        _window?.SetActive(false);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Engine.Testing;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Tests.Play;
+
+/// <summary>The real game scenes on a headless host, with helpers to lay boards and swipe.</summary>
+public sealed class GameHost
+{
+    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true)
+    {
+        Host = new HeadlessHost(store, new SystemRandomSource(seed));
+        GameScenes.Register(Host.Runtime.Scenes);
+        if (tutorialDone) Host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
+    }
+
+    public HeadlessHost Host { get; }
+    public PreferenceStore Store => Host.Preferences;
+    public GenerateGrid Grid => Host.Get<GenerateGrid>();
+
+    /// <summary>Loads the Game scene and lets its first frames run.</summary>
+    public GameHost LoadGame()
+    {
+        Host.Load(nameof(SceneNames.Game));
+        Host.Step(2);
+        return this;
+    }
+
+    public int[] Board()
+    {
+        var values = new int[BoardShape.Cells];
+        Grid.ReadBoard(values);
+        return values;
+    }
+
+    public void Lay(params int[] values) => Grid.ResetBoard(values);
+
+    /// <summary>A finger stroke across the middle of the board in a direction.</summary>
+    public void Swipe(SwipeType swipe, float length = 300f)
+    {
+        var centre = ScreenSpace.WorldToScreen(GameSceneBuilder.BoardCentre);
+        var d = swipe switch
+        {
+            SwipeType.Left => new Vector2(-length, 0f),
+            SwipeType.Right => new Vector2(length, 0f),
+            SwipeType.Up => new Vector2(0f, length),
+            _ => new Vector2(0f, -length),
+        };
+        Host.Stroke(centre - (d / 2f), centre + (d / 2f));
+    }
+
+    public void Stroke(Vector2 startMinusEnd)
+    {
+        var centre = ScreenSpace.WorldToScreen(GameSceneBuilder.BoardCentre);
+        Host.Stroke(centre + (startMinusEnd / 2f), centre - (startMinusEnd / 2f));
+    }
+}
