@@ -49,7 +49,15 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         BuildRevealPieces(scene, grid);
         var canvas = SceneKit.Canvas(scene, "Canvas", 0);
         BuildScreen(canvas.transform, grid);
+        BuildTutorial(scene, canvas.transform, grid);
+        BuildVersus(scene, canvas.transform, grid);
     }
+
+    /// <summary>The first game's guided steps; built in their own file.</summary>
+    static partial void BuildTutorial(Scene scene, Transform canvas, GenerateGrid grid);
+
+    /// <summary>The versus match's widgets; built in their own file.</summary>
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid);
 
     private static void BuildNextChipCorner(Scene scene, GenerateGrid grid)
     {
