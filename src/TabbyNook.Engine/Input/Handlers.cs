@@ -16,7 +16,7 @@ public interface IPointerUpHandler
     void OnPointerUp();
 }
 
-/// <summary>A touch released over a world collider on this object.</summary>
+/// <summary>A touch pressed and released over a world collider on this object.</summary>
 public interface ITapHandler
 {
     void OnTap();

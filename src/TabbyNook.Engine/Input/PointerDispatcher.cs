@@ -7,13 +7,15 @@ namespace TabbyNook.Engine.Input;
 
 /// <summary>
 /// Turns the first touch into interface presses and clicks and into world taps. Interface elements
-/// on top catch the touch; a release over no interface element taps the world collider under it.
+/// on top catch the touch; a press and a release over the same world collider, with no interface element
+/// over either, tap it (a stroke that merely ends on a chip is no tap).
 /// </summary>
 internal sealed class PointerDispatcher
 {
     private readonly DrawList _drawList = new();
     private readonly List<BoxCollider2D> _colliders = new(64);
     private GameObject? _pressed;
+    private BoxCollider2D? _pressedCollider;
 
     public void Dispatch(InputState input, SceneManager scenes)
     {
@@ -22,7 +24,9 @@ internal sealed class PointerDispatcher
         switch (touch.phase)
         {
             case TouchPhase.Began:
-                _pressed = HitInterface(scenes, touch.position, out var pressHandler) ? pressHandler : null;
+                var pressOverInterface = HitInterface(scenes, touch.position, out var pressHandler);
+                _pressed = pressOverInterface ? pressHandler : null;
+                _pressedCollider = pressOverInterface ? null : ColliderAt(scenes, ScreenSpace.ScreenToWorld(touch.position));
                 if (_pressed is not null)
                 {
                     SetPressed(_pressed, true);
@@ -33,6 +37,8 @@ internal sealed class PointerDispatcher
             case TouchPhase.Ended:
             {
                 var overInterface = HitInterface(scenes, touch.position, out var releaseHandler);
+                var pressedCollider = _pressedCollider;
+                _pressedCollider = null;
                 if (_pressed is not null)
                 {
                     var pressed = _pressed;
@@ -41,9 +47,10 @@ internal sealed class PointerDispatcher
                     Send<IPointerUpHandler>(pressed, static h => h.OnPointerUp());
                     if (releaseHandler == pressed && IsInteractable(pressed)) Send<IPointerClickHandler>(pressed, static h => h.OnPointerClick());
                 }
-                else if (!overInterface)
+                else if (!overInterface && pressedCollider is not null &&
+                         ColliderAt(scenes, ScreenSpace.ScreenToWorld(touch.position)) == pressedCollider)
                 {
-                    TapWorld(scenes, ScreenSpace.ScreenToWorld(touch.position));
+                    Send<ITapHandler>(pressedCollider.gameObject, static h => h.OnTap());
                 }
 
                 break;
@@ -52,6 +59,7 @@ internal sealed class PointerDispatcher
             case TouchPhase.Canceled:
                 if (_pressed is not null) SetPressed(_pressed, false);
                 _pressed = null;
+                _pressedCollider = null;
                 break;
         }
     }
@@ -119,17 +127,18 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void TapWorld(SceneManager scenes, Vector2 world)
+    /// <summary>The topmost live collider under a world point (the last one in hierarchy order).</summary>
+    private BoxCollider2D? ColliderAt(SceneManager scenes, Vector2 world)
     {
         _colliders.Clear();
         foreach (var scene in scenes.LoadedScenes) Collect(scene);
         Collect(scenes.persistentScene);
         for (var i = _colliders.Count - 1; i >= 0; i--)
         {
-            if (!_colliders[i].Contains(world)) continue;
-            Send<ITapHandler>(_colliders[i].gameObject, static h => h.OnTap());
-            return;
+            if (_colliders[i].Contains(world)) return _colliders[i];
         }
+
+        return null;
     }
 
     private void Collect(Scene scene)

@@ -3,7 +3,7 @@ using TabbyNook.Engine.Core;
 
 namespace TabbyNook.Engine.Rendering;
 
-/// <summary>A world box that catches taps; a touch released over it taps every <see cref="Input.ITapHandler"/> on the object.</summary>
+/// <summary>A world box that catches taps; a touch pressed and released over it taps every <see cref="Input.ITapHandler"/> on the object.</summary>
 public sealed class BoxCollider2D : Component
 {
     public Vector2 size = Vector2.One;

@@ -30,11 +30,7 @@ internal sealed class RoutineRunner(Clock clock)
 
     public void Tick()
     {
-        if (_added.Count > 0)
-        {
-            _running.AddRange(_added);
-            _added.Clear();
-        }
+        Adopt();
 
         var frame = clock.frameCount;
         for (var i = 0; i < _running.Count; i++)
@@ -55,11 +51,20 @@ internal sealed class RoutineRunner(Clock clock)
 
     public void EndOfFrame()
     {
+        // Routines started after Tick (from tweens or awaited work) may be waiting for this frame's end too.
+        Adopt();
         for (var i = 0; i < _running.Count; i++)
         {
             var co = _running[i];
             if (!co.IsDone && co.wait == Coroutine.WaitKind.EndOfFrame && !co.Owner.destroyed) Step(co);
         }
+    }
+
+    private void Adopt()
+    {
+        if (_added.Count == 0) return;
+        _running.AddRange(_added);
+        _added.Clear();
     }
 
     private bool Ready(Coroutine co)

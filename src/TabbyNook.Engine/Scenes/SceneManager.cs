@@ -49,7 +49,7 @@ public sealed class SceneManager
     public void LoadSceneNow(string name, bool additive = false)
     {
         LoadScene(name, additive);
-        ApplyPending();
+        _runtime.OnMainLoop(ApplyPending);
     }
 
     public void DontDestroyOnLoad(GameObject obj)
