@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace TabbyNook.Engine.Core;
@@ -10,7 +11,7 @@ namespace TabbyNook.Engine.Core;
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly MethodInfo CloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -113,7 +114,7 @@ internal static class ObjectCopier
         }
 
         var result = fields.ToArray();
-        lock (FieldCache) FieldCache[type] = result;
+        FieldCache[type] = result;
         return result;
     }
 }
