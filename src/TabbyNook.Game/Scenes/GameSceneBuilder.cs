@@ -18,7 +18,10 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
 
     public string Name => nameof(SceneNames.Game);
 
-    public void Build(Scene scene)
+    public void Build(Scene scene) => BuildInto(scene);
+
+    /// <summary>Builds the scene and hands back its board controller, for scenes that show a prepared board.</summary>
+    internal GenerateGrid BuildInto(Scene scene)
     {
         var backdrop = SceneKit.Root(scene, "Backdrop");
         SceneKit.Sprite(backdrop, "paper", new Vector2(ScreenSpace.Width / ScreenSpace.PixelsPerUnit, 10f), Look.Paper, -100);
@@ -51,6 +54,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         BuildScreen(canvas.transform, grid);
         BuildTutorial(scene, canvas.transform, grid);
         BuildVersus(scene, canvas.transform, grid);
+        return grid;
     }
 
     /// <summary>The first game's guided steps; built in their own file.</summary>

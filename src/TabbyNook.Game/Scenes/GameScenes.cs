@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Register(new StartSceneBuilder());
         scenes.Register(new GameSceneBuilder());
         scenes.Register(new EndGameSceneBuilder());
+        scenes.Register(new CatParadeSceneBuilder());
     }
 }
