@@ -73,6 +73,11 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         grandma.SetAnimation(0, GenerateGrid.GrandmaIdleAnimation, true);
         grid.babka = grandma;
 
+        // The play badge belongs to the menu's grandmother, not to the one at the board.
+        var parts = babka.AddComponent<Babka>();
+        parts._switchableSlots.Add("buttoon_play");
+        parts._skeletonGame = grandma;
+
         var korzina = SceneKit.Node(corner.transform, "korzina", 1.45f, -0.35f);
         var basket = korzina.AddComponent<SkeletonAnimation>();
         basket.skeletonName = "korzina";
