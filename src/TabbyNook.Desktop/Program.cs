@@ -1,2 +1,25 @@
+using TabbyNook.Desktop.App;
+
 namespace TabbyNook.Desktop;
-internal static class Program { private static int Main() => 0; }
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        return DesktopApp.Run(options);
+    }
+}

@@ -1,0 +1,32 @@
+namespace TabbyNook.Desktop.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    /// <summary>Frames rendered before a screenshot when only --screenshot is given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Kept for the online side; the desktop app does not talk to it yet.</summary>
+    public string? ServerUrl { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to render before the screenshot (or before quitting when no screenshot is asked).</summary>
+    public int? Frames { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Window size to open with, for checking the letterbox; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Automated runs step the clock by whole frames so that a screenshot is the same every time.</summary>
+    public bool IsScripted => ScreenshotPath is not null || Frames is not null;
+
+    public int? FrameBudget => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace TabbyNook.Desktop.App;
+
+/// <summary>Reads the options; anything it does not know is an error, so typos never pass silently.</summary>
+internal static class CommandLine
+{
+    public const int UsageExitCode = 2;
+    private const int MinWindowSide = 100;
+    private const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: TabbyNook.Desktop [options]
+          --data-dir DIR        keep preferences and logs in DIR (default: $XDG_DATA_HOME/tabbynook)
+          --server URL          score server to use (default: one started inside the app)
+          --screenshot FILE     save the window as a PNG after the frames below, then quit
+          --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
+          --scene NAME          open this scene instead of the first one
+          --seed N              fix the random draws
+          --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
+          --help                show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (!TakesValue(arg)) return CommandLineResult.Fail($"Unknown option '{arg}'.");
+            if (i + 1 >= args.Count || args[i + 1].Length == 0) return CommandLineResult.Fail($"Option '{arg}' needs a value.");
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--server":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+                        return CommandLineResult.Fail($"'{value}' is not an http or https address.");
+                    options = options with { ServerUrl = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!TryInt(value, out var frames) || frames < 1) return CommandLineResult.Fail("--frames needs a whole number of at least 1.");
+                    options = options with { Frames = frames };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--window":
+                    if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
+                    options = options with { WindowSize = size };
+                    break;
+                case "--seed":
+                    if (!TryInt(value, out var seed)) return CommandLineResult.Fail("--seed needs a whole number.");
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+
+        return CommandLineResult.Ok(options);
+    }
+
+    private static bool TakesValue(string arg) =>
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window";
+
+    private static bool TrySize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !TryInt(parts[0], out var w) || !TryInt(parts[1], out var h)) return false;
+        if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return false;
+        size = (w, h);
+        return true;
+    }
+
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+}
+
+internal sealed record CommandLineResult(AppOptions? Options, string? Error)
+{
+    public static CommandLineResult Ok(AppOptions options) => new(options, null);
+
+    public static CommandLineResult Fail(string error) => new(null, error);
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Rendering;
+using RayRectangle = Raylib_cs.Rectangle;
+
+namespace TabbyNook.Desktop.Rendering;
+
+/// <summary>
+/// Where one graphic lands in the render target (1080 × 1920 pixels, y down): its centre, its box,
+/// how many pixels one unit of its space is, its turn and mirroring.
+/// </summary>
+internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float PixelsPerUnit, float Rotation, bool FlipX, bool FlipY)
+{
+    public RayRectangle Rect => new(Centre.X - (Size.X / 2f), Centre.Y - (Size.Y / 2f), Size.X, Size.Y);
+
+    public bool IsTransformed => Rotation != 0f || FlipX || FlipY;
+
+    public static Placement Of(in DrawItem item)
+    {
+        var graphic = item.Graphic;
+        var t = graphic.transform;
+        var unit = item.OnCanvas ? 1f : ScreenSpace.PixelsPerUnit;
+        var centre = ToTarget(t.position, item.OnCanvas);
+        var scale = t.lossyScale;
+        var box = BoxOf(graphic);
+        var size = new Vector2(MathF.Abs(box.X * scale.X), MathF.Abs(box.Y * scale.Y)) * unit;
+        var flipX = scale.X < 0 ^ (graphic is SpriteRenderer { flipX: true });
+        var flipY = scale.Y < 0;
+        if (graphic is TextLabel) flipX = flipY = false;
+
+        var placement = new Placement(centre, size, unit * MathF.Abs(scale.Y), -t.rotation, flipX, flipY);
+        var pressed = PressedButton(graphic.gameObject);
+        return pressed is null ? placement : placement.ShrunkAbout(ToTarget(pressed.transform.position, item.OnCanvas), Look.PressedScale);
+    }
+
+    /// <summary>A world or canvas point as a render-target pixel (y down).</summary>
+    public static Vector2 ToTarget(Vector3 position, bool onCanvas)
+    {
+        var screen = onCanvas ? ScreenSpace.CanvasToScreen(position) : ScreenSpace.WorldToScreen(position);
+        return new Vector2(screen.X, ScreenSpace.Height - screen.Y);
+    }
+
+    public Placement ShrunkAbout(Vector2 pivot, float factor) =>
+        this with { Centre = pivot + ((Centre - pivot) * factor), Size = Size * factor, PixelsPerUnit = PixelsPerUnit * factor };
+
+    private static Vector2 BoxOf(Graphic graphic) => graphic switch
+    {
+        SpriteRenderer sprite => sprite.size,
+        SkeletonAnimation skeleton => skeleton.size,
+        _ => graphic.transform.size,
+    };
+
+    // A held button shows pressed through its own graphics and those of its direct children.
+    private static Button? PressedButton(GameObject obj)
+    {
+        var own = obj.GetComponent<Button>();
+        if (own is not null) return own.isPressed ? own : null;
+        var parent = obj.transform.parent?.gameObject.GetComponent<Button>();
+        return parent is { isPressed: true } ? parent : null;
+    }
+}

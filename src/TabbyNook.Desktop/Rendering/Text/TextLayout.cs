@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace TabbyNook.Desktop.Rendering.Text;
+
+/// <summary>One laid-out line: a slice of the label's text and its width in pixels.</summary>
+internal readonly record struct TextLine(int Start, int Length, float Width);
+
+/// <summary>
+/// Breaks a label's text into lines that fit its box: at line feeds, and between words when a line
+/// would overflow. A single word wider than the box stays whole and overflows rather than splitting.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<TextLine> _lines = new(4);
+
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>The widest line, in pixels.</summary>
+    public float Width { get; private set; }
+
+    public void Build(string text, IGlyphMetrics metrics, float pixelSize, float boxWidth)
+    {
+        _lines.Clear();
+        Width = 0f;
+        var scale = metrics.BaseSize > 0 ? pixelSize / metrics.BaseSize : 0f;
+        var lineStart = 0;
+        var width = 0f;
+        var breakAt = -1;
+        var widthAtBreak = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var consumed);
+            if (rune.Value == '\n')
+            {
+                Add(lineStart, i - lineStart, width);
+                i += consumed;
+                lineStart = i;
+                width = 0f;
+                breakAt = -1;
+                continue;
+            }
+
+            var advance = metrics.Advance(rune.Value) * scale;
+            if (rune.Value == ' ')
+            {
+                breakAt = i;
+                widthAtBreak = width;
+            }
+            else if (width + advance > boxWidth && breakAt > lineStart)
+            {
+                Add(lineStart, breakAt - lineStart, widthAtBreak);
+                var restStart = breakAt + 1;
+                width = Measure(text, restStart, i, metrics, scale);
+                lineStart = restStart;
+                breakAt = -1;
+            }
+
+            width += advance;
+            i += consumed;
+        }
+
+        Add(lineStart, text.Length - lineStart, width);
+    }
+
+    public static float Measure(string text, int from, int to, IGlyphMetrics metrics, float scale)
+    {
+        var width = 0f;
+        var i = from;
+        while (i < to)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var consumed);
+            width += metrics.Advance(rune.Value) * scale;
+            i += consumed;
+        }
+
+        return width;
+    }
+
+    private void Add(int start, int length, float width)
+    {
+        _lines.Add(new TextLine(start, length, width));
+        Width = MathF.Max(Width, width);
+    }
+}

@@ -1,0 +1,39 @@
+using TabbyNook.Desktop.Rendering;
+using TabbyNook.Engine.Services;
+
+namespace TabbyNook.Desktop.Services;
+
+/// <summary>The desktop's stand-ins for the phone's services, wired together once at start.</summary>
+internal sealed class DesktopServices
+{
+    public DesktopServices(string dataDir, ViewShake shake, Func<double> now, TimeProvider clock)
+    {
+        Answers = new AnswerQueue();
+        Notices = new Notices();
+        Capture = new FrameCapture(Answers);
+        Events = new EventLog(dataDir, clock);
+        Share = new PicturesShareSheet(PicturesFolder.Resolve(), clock, Notices);
+        Services = new PlatformServices
+        {
+            Analytics = new LoggedAnalytics(Events),
+            Attribution = new LoggedAttribution(Events),
+            Vibration = new ShakeVibration(shake, now),
+            RewardedVideo = new NoRewardedVideo(Answers),
+            SocialLogin = new NoSocialLogin(Answers),
+            ShareSheet = Share,
+            Notifications = new NoNotifications(),
+            AdvertisingId = new InstallId(dataDir, Answers),
+            Keyboard = new NoKeyboard(Answers),
+            ImageDownload = new NoImageDownload(Answers),
+            ScreenCapture = Capture,
+            Http = new NoHttp(Answers),
+        };
+    }
+
+    public PlatformServices Services { get; }
+    public AnswerQueue Answers { get; }
+    public Notices Notices { get; }
+    public FrameCapture Capture { get; }
+    public EventLog Events { get; }
+    public PicturesShareSheet Share { get; }
+}

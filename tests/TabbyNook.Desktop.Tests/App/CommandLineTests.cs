@@ -1,0 +1,58 @@
+using TabbyNook.Desktop.App;
+
+namespace TabbyNook.Desktop.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_into_its_place()
+    {
+        var result = CommandLine.Parse(
+        [
+            "--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000", "--screenshot", "s.png", "--frames", "12",
+            "--scene", "Showcase", "--seed", "-3", "--window", "800x900",
+        ]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(
+            new AppOptions
+            {
+                DataDir = "/tmp/d", ServerUrl = "http://127.0.0.1:5000", ScreenshotPath = "s.png", Frames = 12,
+                Scene = "Showcase", Seed = -3, WindowSize = (800, 900),
+            },
+            result.Options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--screenshot", "a.png" }, AppOptions.DefaultScreenshotFrames, true)]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "3" }, 3, true)]
+    [InlineData(new[] { "--frames", "3" }, 3, true)]
+    public void A_screenshot_or_a_frame_count_makes_a_scripted_run_with_a_frame_budget(string[] args, int? budget, bool scripted)
+    {
+        var options = CommandLine.Parse(args).Options!;
+
+        Assert.Equal(budget, options.FrameBudget);
+        Assert.Equal(scripted, options.IsScripted);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("data-dir", "x")]
+    [InlineData("--data-dir")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--server", "not a url")]
+    [InlineData("--server", "ftp://example.test")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "20x20")]
+    [InlineData("--scene", "")]
+    public void Unknown_or_malformed_options_are_refused(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.False(string.IsNullOrWhiteSpace(result.Error));
+    }
+}
