@@ -96,15 +96,16 @@ public sealed partial class GenerateGrid
 
     private void ShowNextChip(bool tutorial, int value)
     {
-        var useTutorialDisplay = _tutorial is not null && _tutorial.tutorialStep == TutorialDisplayStep;
-        var display = useTutorialDisplay ? _nextElementTutorial : nextElement;
-        var highlight = !useTutorialDisplay && tutorial;
         var tweens = runtime.Tweens;
 
         korzina?.SetAnimation(0, BasketOutAnimation, false);
         korzinaSeq = tweens.Sequence();
         korzinaSeq.AppendInterval(DisplayDelaySeconds).AppendCallback(() =>
         {
+            // Chosen when the chip shows: the tutorial reaches its display step during the half second.
+            var useTutorialDisplay = _tutorial is not null && _tutorial.tutorialStep == TutorialDisplayStep;
+            var display = useTutorialDisplay ? _nextElementTutorial : nextElement;
+            var highlight = !useTutorialDisplay && tutorial;
             display?.SetValue(value, start: true, isBot: false, reset: false, tutorial: highlight);
             korzina?.SetAnimation(0, BasketInAnimation, false);
         });
