@@ -32,6 +32,28 @@ public sealed class GameHost
         return this;
     }
 
+    /// <summary>
+    /// Opens the app as a player does: the start scene with the app-wide sound manager and cat voices,
+    /// which then opens the Game scene by itself.
+    /// </summary>
+    public GameHost LoadFromStart()
+    {
+        Host.Load(StartSceneBuilder.SceneName);
+        Host.Step(3);
+        return this;
+    }
+
+    /// <summary>
+    /// Destroys what the start scene keeps for the whole run, so the static sound manager and cat voices
+    /// of this host do not leak into the next test.
+    /// </summary>
+    public void DropAppWide()
+    {
+        if (SoundManager.Instance is { } sound) Component.Destroy(sound.gameObject);
+        if (CatsSoundsManager.Instance is { } cats) Component.Destroy(cats.gameObject);
+        Host.Step();
+    }
+
     public int[] Board()
     {
         var values = new int[BoardShape.Cells];
