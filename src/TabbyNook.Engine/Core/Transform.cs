@@ -26,10 +26,13 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    // Most objects neither turn nor scale; leaving those two matrices out halves the cost of a position.
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) *
-        Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *
-        Matrix4x4.CreateTranslation(localPosition);
+        localRotation == 0f && localScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(localPosition)
+            : Matrix4x4.CreateScale(localScale) *
+              Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *
+              Matrix4x4.CreateTranslation(localPosition);
 
     public Matrix4x4 WorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
 

@@ -39,7 +39,7 @@ public sealed class CellConroller : Component
     {
         if (newElement is null) return;
         var target = transform.position;
-        if (isBot) newElement.transform.position = target;
+        if (isBot) newElement.PlaceAt(target);
         else newElement.GlideTo(target, GlideSeconds);
 
         if (element is not null) newElement.Merge(element, isBot, botTurn);

@@ -22,6 +22,9 @@ public sealed partial class ElementConroller
     // The twenty labels are made once, so rebuilding boards thousands of times allocates nothing.
     private static ReadOnlySpan<string> ValueTexts => ChipLadder.Texts;
 
+    // The value whose cat and label are on show (0 before the first); trial moves change the value alone.
+    private int _shownValue;
+
     /// <summary>Gives the chip a value and, with it, its cat, label, animation and first-time bookkeeping.</summary>
     public void SetValue(int v, bool start, bool isBot, bool reset, bool tutorial)
     {
@@ -32,6 +35,10 @@ public sealed partial class ElementConroller
         var level = CatIndex;
         if (!isBot && !reset && runtime.Preferences.ReadInt(StoredKeys.Online) != 1) CollectionBookkeeping(v, level);
         if (isBot) return;
+
+        // A rebuild that gives the chip the value it already shows has nothing to redraw.
+        if (reset && v == _shownValue) return;
+        _shownValue = v;
 
         if (text is not null) text.text = level >= 0 ? ValueTexts[level] : v.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < _cats.Count; i++) _cats[i].gameObject.SetActive(false);

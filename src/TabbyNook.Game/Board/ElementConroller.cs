@@ -33,6 +33,10 @@ public sealed partial class ElementConroller : Component, ITapHandler
 
     private Tween? _glide;
 
+    // Where PlaceAt last put the chip, while nothing has moved it since: a rebuild can then leave it be.
+    private Vector3 _restingAt;
+    private bool _resting;
+
     protected override void Awake()
     {
         // The first child holds the twenty cats; a fourth child, when present, the front-layer cats.
@@ -82,6 +86,7 @@ public sealed partial class ElementConroller : Component, ITapHandler
 
     internal void GlideTo(Vector3 target, float seconds)
     {
+        _resting = false;
         _glide?.Kill();
         _glide = runtime.Tweens.To(() => transform.position, p => transform.position = p, target, seconds).SetTarget(gameObject);
     }
@@ -92,5 +97,14 @@ public sealed partial class ElementConroller : Component, ITapHandler
         _glide?.Kill();
         _glide = null;
         transform.position = point;
+        _restingAt = point;
+        _resting = true;
+    }
+
+    /// <summary>PlaceAt, skipped when the chip already rests on that very point.</summary>
+    internal void SettleAt(Vector3 point)
+    {
+        if (_resting && _restingAt == point) return;
+        PlaceAt(point);
     }
 }

@@ -17,5 +17,8 @@ public sealed partial class GenerateGrid
     {
         previousButtonDisabled = false;
         ResetBoard(_lastBoardState);
+
+        // The swipe was saved the moment it was made; a paid undo must not come back after a crash.
+        SaveUnfinishedGame();
     }
 }

@@ -109,28 +109,30 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     /// <summary>Replaces the whole board by a board-state list, without animation or bookkeeping.</summary>
     public void ResetBoard(List<int> values) => ResetBoard(CollectionsMarshal.AsSpan(values));
 
-    /// <summary>The allocation-free form the computer's look-ahead uses.</summary>
+    /// <summary>
+    /// The allocation-free form the computer's look-ahead uses. The chips are dealt from the front of the
+    /// pool in cell order, as a fresh board would be; a chip that stays in use is never hidden and shown
+    /// again, which is what makes the look-ahead's hundreds of rebuilds per frame affordable.
+    /// </summary>
     public void ResetBoard(ReadOnlySpan<int> values)
     {
-        ClearBoard();
+        for (var i = 0; i < chips.Count; i++) chips[i].ClearCell();
+        var dealt = 0;
         var count = Math.Min(values.Length, chips.Count);
         for (var i = 0; i < count; i++)
         {
-            if (values[i] != 0) PlaceReset(i, values[i]);
+            if (values[i] != 0) PlaceReset(i, values[i], _elementsPool[dealt++]);
         }
+
+        for (var i = dealt; i < _elementsPool.Count; i++) _elementsPool[i].gameObject.SetActive(false);
     }
 
-    private void ClearBoard()
+    private void PlaceReset(int cellIndex, int value, ElementConroller chip)
     {
-        for (var i = 0; i < chips.Count; i++) chips[i].ClearCell()?.SetActive(false);
-    }
-
-    private void PlaceReset(int cellIndex, int value)
-    {
-        var chip = GetElement();
+        chip.gameObject.SetActive(true);
         var cell = chips[cellIndex];
         cell.element = chip;
-        chip.PlaceAt(cell.transform.position);
+        chip.SettleAt(cell.transform.position);
         chip.SetValue(value, start: false, isBot: false, reset: true, tutorial: false);
     }
 
