@@ -25,6 +25,9 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Start in a versus match, until the menu offers the way in.</summary>
+    public bool Versus { get; init; }
+
     /// <summary>Automated runs step the clock by whole frames so that a screenshot is the same every time.</summary>
     public bool IsScripted => ScreenshotPath is not null || Frames is not null;
 

@@ -18,6 +18,7 @@ internal static class CommandLine
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
           --seed N              fix the random draws
+          --versus              play a versus match against the computer
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --help                show this text
         """;
@@ -31,6 +32,12 @@ internal static class CommandLine
             if (arg is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (arg == "--versus")
+            {
+                options = options with { Versus = true };
                 continue;
             }
 

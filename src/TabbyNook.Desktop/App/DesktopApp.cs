@@ -43,6 +43,8 @@ internal static class DesktopApp
             Console.WriteLine($"Your saved game could not be read, so the game starts afresh; the damaged file was kept at {kept}");
         }
 
+        if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
+
         var shake = new ViewShake();
         var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System);
         var (audioBackend, device) = AudioStartup.Open();
