@@ -1,0 +1,18 @@
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Versus;
+
+/// <summary>Starting the app straight into a match, for people and checks that want to see versus at once.</summary>
+public static class VersusEntry
+{
+    /// <summary>
+    /// Makes the next Game scene a versus match. Call it before the first scene loads. No entry fee is
+    /// taken: this door skips the menu, where the fee belongs.
+    /// </summary>
+    public static void Prepare(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt(StoredKeys.Online, 1);
+    }
+}
