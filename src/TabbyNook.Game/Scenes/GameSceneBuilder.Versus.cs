@@ -1,0 +1,169 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Versus;
+using Timer = TabbyNook.Game.Versus.Timer;
+
+namespace TabbyNook.Game.Scenes;
+
+public sealed partial class GameSceneBuilder
+{
+    // The versus bar sits under the board, where the undo button stands in a single game.
+    public const float VersusBarY = -850f;
+    private const float BarWidth = 1040f;
+    private const float BarHeight = 200f;
+    private const float CardX = 340f;
+    private const float CardWidth = 330f;
+    private const float CardHeight = 176f;
+    private const float CardCorner = 34f;
+    private const float FramePad = 14f;
+    private const float TagY = 62f;
+    private const float ScoreFont = 86f;
+    private const float CentreY = VersusBarY - 12f;
+    private const float ClockX = -68f;
+    private const float MovesX = 68f;
+    private const float DialSize = 114f;
+    private const float TargetY = VersusBarY + 72f;
+
+    /// <summary>Canvas orders of the match's layers: the tutorial over the game screen, the flying points over that, the result over all.</summary>
+    public const int VersusTutorialOrder = 40;
+    public const int TopCanvasOrder = 50;
+    public const int ResultOrder = 60;
+
+    private static readonly Color TurnGreen = Color.FromHex("#45b97a");
+    private static readonly Color TurnOrange = Look.Accent;
+    private static readonly Color Veil = Look.PaperDeep.WithAlpha(0.6f);
+
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid)
+    {
+        var bar = BuildVersusBar(canvas, grid);
+        BuildTopCanvas(scene);
+        grid._showWinnerLoser = BuildResultWindow(scene);
+        BuildVersusTutorial(scene, bar, grid);
+    }
+
+    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid)
+    {
+        // First on the canvas, so every window of the game screen opens above it.
+        var bar = SceneKit.Node(canvas, "VersusBar", active: false);
+        bar.transform.SetAsFirstSibling();
+        grid._onlineObjects = bar;
+
+        var panel = Decor(SceneKit.Image(bar.transform, "Panel", 0f, VersusBarY, BarWidth, BarHeight, Look.PaperDeep, corner: Look.WindowCorner * 0.8f));
+        panel.shadow = true;
+        panel.outlineColor = Look.Outline;
+        panel.outlineWidth = 5f;
+
+        grid.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
+        grid.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
+
+        var turn = bar.AddComponent<Turn>();
+        turn._green = TurnGreen;
+        turn._orange = TurnOrange;
+        turn._lower = SceneKit.Node(bar.transform, "LowerLayer").transform;
+        turn._fade = Decor(SceneKit.Image(bar.transform, "YouVeil", -CardX, VersusBarY, CardWidth, CardHeight, Veil, corner: CardCorner)).gameObject;
+        turn._opponentFade = Decor(SceneKit.Image(bar.transform, "OpponentVeil", CardX, VersusBarY, CardWidth, CardHeight, Veil, corner: CardCorner)).gameObject;
+        turn._fade.SetActive(false);
+        turn._opponentFade.SetActive(false);
+        var upper = SceneKit.Node(bar.transform, "UpperLayer").transform;
+        turn._upper = upper;
+
+        var timer = bar.AddComponent<Timer>();
+        (turn._time, timer._timerText) = BuildDial(upper, "Time", ClockX, "circle", DialSize / 2f, Timer.TurnSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "sec");
+        (turn._swipe, grid._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
+
+        turn._opponentGreenFrame = BuildTurnFrame(upper, "OpponentGreen", CardX, TurnGreen, 8f, "COMPUTER'S TURN", true);
+        turn._opponentOrange = BuildTurnFrame(upper, "OpponentOrange", CardX, TurnOrange, 4f, "COMPUTER", false);
+        turn._youGreenFrame = BuildTurnFrame(upper, "YouGreen", -CardX, TurnGreen, 8f, "YOUR TURN", true);
+        turn._youOrangeFrame = BuildTurnFrame(upper, "YouOrange", -CardX, TurnOrange, 4f, "YOU", false);
+        turn._opponentGreenFrame.SetActive(false);
+        turn._youGreenFrame.SetActive(false);
+
+        var targetHolder = SceneKit.Node(upper, "TargetHolder", 0f, TargetY);
+        var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Look.Gold, corner: 20f));
+        target.gradientBottom = Look.Darker(Look.Gold, 0.9f);
+        SceneKit.Text(target.transform, "Label", "FIRST TO " + GenerateGrid.VersusWinningScore, 0f, 0f, 226f, 40f, 24f, Look.Ink);
+        turn._targetScore = target;
+
+        grid._turn = turn;
+        grid._timer = timer;
+        return bar;
+    }
+
+    /// <summary>The computer plays as the astronaut cat; the player as the ginger one.</summary>
+    private const int OpponentCat = 3;
+
+    private static TextLabel BuildScoreCard(Transform bar, string name, float x, string scoreName, int cat)
+    {
+        var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Look.Chip, corner: CardCorner));
+        var outward = Math.Sign(x);
+        var avatarObj = SceneKit.Node(card.transform, "Avatar", outward * 112f, -20f);
+        var avatar = avatarObj.AddComponent<SkeletonAnimation>();
+        avatar.skeletonName = CatLook.SkeletonName(cat);
+        avatar.size = new Vector2(96f, 96f);
+        avatar.unscaledTime = true;
+        avatar.SetAnimation(0, ElementConroller.IdleAnimation, true);
+
+        // Named so the chips find where their floating points should fly.
+        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Look.Ink);
+        score.outlineColor = Color.White;
+        score.outlineWidth = 3f;
+        return score;
+    }
+
+    private static (Image Dial, TextLabel Value) BuildDial(Transform upper, string name, float x, string sprite, float corner, string value, string caption)
+    {
+        var holder = SceneKit.Node(upper, name + "Holder", x, CentreY);
+        var dial = Decor(SceneKit.Image(holder.transform, name, 0f, 0f, DialSize, DialSize, TurnGreen, sprite, corner));
+        dial.shadow = true;
+        dial.outlineColor = Color.White;
+        dial.outlineWidth = 5f;
+        var label = SceneKit.Text(dial.transform, "Value", value, 0f, 10f, DialSize, 64f, 56f, Color.White);
+        label.outlineColor = Look.Darker(Look.Ink, 0.8f).WithAlpha(0.5f);
+        label.outlineWidth = 3f;
+        SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White);
+        return (dial, label);
+    }
+
+    private static GameObject BuildTurnFrame(Transform upper, string name, float x, Color colour, float width, string caption, bool active)
+    {
+        var holder = SceneKit.Node(upper, name + "Holder", x, VersusBarY);
+        var frame = Decor(SceneKit.Image(holder.transform, name + "Frame", 0f, 0f, CardWidth + FramePad, CardHeight + FramePad, colour.WithAlpha(active ? 0.1f : 0.04f), corner: CardCorner + (FramePad / 2f)));
+        frame.outlineColor = colour;
+        frame.outlineWidth = width;
+        if (active)
+        {
+            var tag = Decor(SceneKit.Image(frame.transform, "Tag", 0f, TagY, 270f, 42f, colour, corner: 21f));
+            SceneKit.Text(tag.transform, "Label", caption, 0f, 0f, 260f, 42f, 24f, Color.White);
+        }
+        else
+        {
+            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Look.Darker(colour, 0.75f));
+        }
+
+        return frame.gameObject;
+    }
+
+    /// <summary>The layer the floating points fly on, with their template parked out of view (chips find it only while it is shown).</summary>
+    private static void BuildTopCanvas(Scene scene)
+    {
+        var top = SceneKit.Canvas(scene, "TopCanvas", TopCanvasOrder);
+        var template = Decor(SceneKit.Image(top.transform, "ScorePrefab", 0f, 4000f, 132f, 68f, Look.Gold, corner: 34f));
+        template.outlineColor = Color.White;
+        template.outlineWidth = 4f;
+        template.shadow = true;
+        var label = SceneKit.Text(template.transform, "Label", "+0", 0f, 0f, 128f, 64f, 44f, Look.Ink);
+        label.outlineColor = Color.White;
+        label.outlineWidth = 2f;
+    }
+
+    /// <summary>Decoration never catches a press: presses belong to the board and the buttons.</summary>
+    private static Image Decor(Image image)
+    {
+        image.raycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Versus;
+
+namespace TabbyNook.Game.Scenes;
+
+public sealed partial class GameSceneBuilder
+{
+    private const float ResultWidth = 880f;
+    private const float ResultHeight = 1180f;
+    private const float SideX = 200f;
+    private const float AvatarY = 200f;
+    private const float AvatarDisc = 220f;
+    private const float ResultScoreY = 20f;
+    private const float MoneyY = -72f;
+
+    private static ShowWinnerLoser BuildResultWindow(Scene scene)
+    {
+        var layer = SceneKit.Canvas(scene, "VersusResultCanvas", ResultOrder);
+        var (window, _, frame) = SceneKit.Window(layer.transform, "WinnerLoser", ResultWidth, ResultHeight);
+        var result = layer.AddComponent<ShowWinnerLoser>();
+        result._showWinner = window;
+
+        var ribbon = Decor(SceneKit.Image(frame, "Ribbon", 0f, 478f, 680f, 150f, Look.Accent, corner: 75f));
+        ribbon.gradientBottom = Look.Darker(Look.Accent);
+        ribbon.shadow = true;
+        var title = SceneKit.Text(ribbon.transform, "Title", ShowWinnerLoser.WinText, 0f, 0f, 660f, 140f, 96f, Color.White);
+        title.outlineColor = Look.Darker(Look.Accent, 0.6f);
+        title.outlineWidth = 5f;
+        result._winnerLoser = title;
+
+        result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Look.Ink);
+        SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Look.Ink);
+        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Look.Accent).outlineColor = Color.White;
+
+        result._loseFrame = BuildResultSide(frame, "You", -SideX, 0);
+        result._borFrameLose = BuildResultSide(frame, "Opponent", SideX, OpponentCat);
+        result._score1 = ResultScore(frame, "YourResult", -SideX);
+        result._score2 = ResultScore(frame, "OpponentResult", SideX);
+        result._youMoney = MoneyTag(frame, "YourCoins", -SideX);
+        result._opponentMoney = MoneyTag(frame, "OpponentCoins", SideX);
+        result._balanceAnim = BuildReward(frame);
+
+        result._restart = SceneKit.Button(frame, "Restart", "Play again", 0f, -330f, 560f, 130f, Look.Accent, Look.AccentInk);
+        var shareOffered = scene.runtime.Scenes.IsRegistered(nameof(SceneNames.ShareScene));
+        result._menu = SceneKit.Button(frame, "Menu", "Menu", shareOffered ? -150f : 0f, -478f, 280f, 104f, Look.Sky, Look.AccentInk);
+        result._share = SceneKit.Button(frame, "Share", "Share", 150f, -478f, 280f, 104f, Look.Mint, Look.AccentInk);
+        result._exit = SceneKit.Button(frame, "Exit", "", (ResultWidth / 2f) - 50f, (ResultHeight / 2f) - 50f, 96f, 96f, Look.PaperDeep, Look.Ink);
+        Decor(SceneKit.Image(result._exit.transform, "Icon", 0f, 0f, 60f, 60f, Look.Ink, "close"));
+        return result;
+    }
+
+    /// <summary>What the name label holds until the window fills it in.</summary>
+    private const string PlayerNameFallback = "You";
+
+    /// <summary>A side's cat on its disc, and the frame that greys it when that side did not win.</summary>
+    private static GameObject BuildResultSide(Transform frame, string name, float x, int cat)
+    {
+        var disc = Decor(SceneKit.Image(frame, name + "Disc", x, AvatarY, AvatarDisc, AvatarDisc, Look.PaperDeep, "circle"));
+        disc.outlineColor = Look.Outline;
+        disc.outlineWidth = 6f;
+        var figure = SceneKit.Node(disc.transform, "Cat", 0f, 6f).AddComponent<SkeletonAnimation>();
+        figure.skeletonName = CatLook.SkeletonName(cat);
+        figure.size = new Vector2(AvatarDisc * 0.86f, AvatarDisc * 0.86f);
+        figure.unscaledTime = true;
+        figure.SetAnimation(0, ElementConroller.IdleAnimation, true);
+
+        var lose = Decor(SceneKit.Image(frame, name + "LoseFrame", x, AvatarY, AvatarDisc + 16f, AvatarDisc + 16f, Look.Ink.WithAlpha(0.32f), "circle"));
+        lose.outlineColor = Look.Berry;
+        lose.outlineWidth = 8f;
+        lose.gameObject.SetActive(false);
+        return lose.gameObject;
+    }
+
+    private static TextLabel ResultScore(Transform frame, string name, float x)
+    {
+        var score = SceneKit.Text(frame, name, "0", x, ResultScoreY, 340f, 120f, 104f, Look.Ink);
+        score.outlineColor = Color.White;
+        score.outlineWidth = 3f;
+        return score;
+    }
+
+    private static TextLabel MoneyTag(Transform frame, string name, float x)
+    {
+        var tag = Decor(SceneKit.Image(frame, name, x, MoneyY, 200f, 64f, Look.Paper, corner: 32f));
+        tag.outlineColor = Look.Gold;
+        tag.outlineWidth = 4f;
+        Decor(SceneKit.Image(tag.transform, "Coin", -58f, 0f, 46f, 46f, Look.Gold, "coin"));
+        var text = SceneKit.Text(tag.transform, "Amount", "0", 26f, 0f, 120f, 60f, 40f, Look.Ink);
+        text.alignment = TextAlignment.Left;
+        return text;
+    }
+
+    /// <summary>The coins the player earned, counted up.</summary>
+    private static BalanceAnim BuildReward(Transform frame)
+    {
+        var box = Decor(SceneKit.Image(frame, "Reward", 0f, -186f, 480f, 112f, Look.Paper, corner: 40f));
+        box.outlineColor = Look.Outline;
+        box.outlineWidth = 5f;
+        SceneKit.Text(box.transform, "Caption", "Coins won", -90f, 0f, 240f, 60f, 40f, Look.Ink, bold: false);
+        Decor(SceneKit.Image(box.transform, "Coin", 70f, 0f, 70f, 70f, Look.Gold, "coin"));
+        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Look.Accent);
+        amount.outlineColor = Color.White;
+        amount.outlineWidth = 3f;
+        var anim = box.gameObject.AddComponent<BalanceAnim>();
+        anim._balance = amount;
+        return anim;
+    }
+}

@@ -1,0 +1,58 @@
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Services;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Game.Versus;
+
+public sealed partial class ShowWinnerLoser
+{
+    public Button? _share;
+    public Button? _menu;
+    public Button? _restart;
+    public Button? _exit;
+
+    protected override void Awake()
+    {
+        // Sharing needs its scene; without it the button would lead nowhere, so it is not offered.
+        if (_share is not null)
+        {
+            if (IsRegistered(SceneNames.ShareScene)) _share.onClick.AddListener(Share);
+            else _share.gameObject.SetActive(false);
+        }
+
+        _menu?.onClick.AddListener(ToMenu);
+        _exit?.onClick.AddListener(ToMenu);
+        _restart?.onClick.AddListener(Restart);
+    }
+
+    private void Share()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        SceneLoadManager.Load(runtime, SceneNames.ShareScene, true);
+    }
+
+    private void ToMenu()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        if (IsRegistered(SceneNames.Menu))
+        {
+            SceneLoadManager.Load(runtime, SceneNames.Menu, false);
+            return;
+        }
+
+        // No menu to go back to yet: leaving the match means a fresh single game.
+        runtime.Preferences.SetInt(StoredKeys.Online, 0);
+        SceneLoadManager.Load(runtime, SceneNames.Game, false);
+    }
+
+    /// <summary>A rematch: a new match in a new Game scene; the entry fee was paid for the first one only.</summary>
+    private void Restart()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, GenerateGrid.VersusProgression);
+        SceneLoadManager.Load(runtime, SceneNames.Game, false);
+    }
+
+    private bool IsRegistered(SceneNames scene) => runtime.Scenes.IsRegistered(scene.ToString());
+}

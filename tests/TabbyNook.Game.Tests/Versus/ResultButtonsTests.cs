@@ -1,0 +1,75 @@
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Versus;
+
+namespace TabbyNook.Game.Tests.VersusPlay;
+
+/// <summary>The result window's buttons, pressed with the finger once the window has opened.</summary>
+public class ResultButtonsTests
+{
+    private static VersusHost Finished()
+    {
+        var match = new VersusHost(seed: 3);
+        match.Grid._playerScore = 30;
+        match.Bot.score = 20;
+        match.Grid.endGame = true;
+        match.Result.ShowWinnerLosserFrame(30, 20);
+        match.Host.StepSeconds(0.6f);
+        match.Analytics.Events.Clear();
+        return match;
+    }
+
+    private static void Press(VersusHost match, Button? button)
+    {
+        Assert.NotNull(button);
+        match.Host.Tap(ScreenSpace.CanvasToScreen(button.transform.position));
+        match.Host.Step(2);
+    }
+
+    [Fact]
+    public void Play_again_starts_a_new_match_without_a_fee()
+    {
+        var match = Finished();
+        match.Store.SetInt(StoredKeys.Gold, 80);
+        var old = match.Grid;
+        Press(match, match.Result._restart);
+
+        var grid = match.Grid;
+        Assert.NotSame(old, grid);
+        Assert.True(grid._pvb);
+        Assert.False(grid.endGame);
+        Assert.Equal(0, grid._playerScore);
+        Assert.Equal(80, match.Store.GetInt(StoredKeys.Gold));
+        var start = Assert.Single(match.Analytics.OfKind("progression"));
+        Assert.Equal(GenerateGrid.VersusProgression, start.Id);
+        Assert.StartsWith("Start|", start.Detail);
+    }
+
+    public static TheoryData<string> Leaving => new() { "menu", "exit" };
+
+    /// <summary>Until the app has its menu, leaving a match leads into a fresh single game.</summary>
+    [Theory]
+    [MemberData(nameof(Leaving))]
+    public void Leaving_the_match_opens_a_single_game(string which)
+    {
+        var match = Finished();
+        var old = match.Grid;
+        Press(match, which == "menu" ? match.Result._menu : match.Result._exit);
+
+        var grid = match.Grid;
+        Assert.NotSame(old, grid);
+        Assert.False(grid._pvb);
+        Assert.Equal(0, match.Store.GetInt(StoredKeys.Online));
+    }
+
+    [Fact]
+    public void Sharing_is_not_offered_without_its_scene()
+    {
+        var match = Finished();
+        Assert.False(match.Host.Runtime.Scenes.IsRegistered(nameof(SceneNames.ShareScene)));
+        Assert.False(match.Result._share!.gameObject.activeInHierarchy);
+        Assert.True(match.Result._menu!.gameObject.activeInHierarchy);
+    }
+}
