@@ -1,6 +1,6 @@
+using TabbyNook.Bench.Reference;
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Tests.VersusPlay;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Bench.Versus;
@@ -14,7 +14,7 @@ namespace TabbyNook.Bench.Versus;
 public class VersusTurnFrameBench
 {
     private BotController _bot = null!;
-    private readonly PlainBotSearch _plain = new();
+    private readonly PlainTurnSearch _plain = new();
     private int[] _afterFirst = null!;
     private SwipeType _first;
     private SwipeType _second;
@@ -32,15 +32,15 @@ public class VersusTurnFrameBench
         var (_, grid, bot) = VersusBenchBoards.QuietMatch();
         _bot = bot;
         var board = VersusBenchBoards.Boards[BoardIndex];
-        var afterFirst = new int[PlainBotSearch.Cells];
-        foreach (var first in PlainBotSearch.Order)
+        var afterFirst = new int[PlainTurnSearch.Cells];
+        foreach (var first in PlainTurnSearch.Order)
         {
-            if (!PlainBotSearch.IsValid(board, first)) continue;
-            var scratch = new PlainBotSearch();
+            if (!PlainTurnSearch.IsValid(board, first)) continue;
+            var scratch = new PlainTurnSearch();
             scratch.Move(board, afterFirst, first);
-            foreach (var second in PlainBotSearch.Order)
+            foreach (var second in PlainTurnSearch.Order)
             {
-                scratch.SecondSwipeFrame(afterFirst, first, second, PlainBotSearch.Value(afterFirst));
+                scratch.SecondSwipeFrame(afterFirst, first, second, PlainTurnSearch.Value(afterFirst));
                 if (scratch.TrialMoves <= TrialMoves) continue;
                 TrialMoves = scratch.TrialMoves;
                 _first = (SwipeType)first;
@@ -49,7 +49,7 @@ public class VersusTurnFrameBench
             }
         }
 
-        _running = PlainBotSearch.Value(_afterFirst);
+        _running = PlainTurnSearch.Value(_afterFirst);
         grid.ResetBoard(_afterFirst);
         Console.WriteLine($"// board {BoardIndex}: heaviest frame {_first} then {_second}, {TrialMoves} trial moves");
     }

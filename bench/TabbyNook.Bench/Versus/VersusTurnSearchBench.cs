@@ -1,7 +1,7 @@
+using TabbyNook.Bench.Reference;
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Tests.VersusPlay;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Bench.Versus;
@@ -14,7 +14,7 @@ namespace TabbyNook.Bench.Versus;
 public class VersusTurnSearchBench
 {
     private BotController _bot = null!;
-    private readonly PlainBotSearch _plain = new();
+    private readonly PlainTurnSearch _plain = new();
     private int[] _board = null!;
 
     [Params(0, 1, 2, 3)]

@@ -1,3 +1,4 @@
+using TabbyNook.Bench.Reference;
 using System.Collections;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Versus;
@@ -22,7 +23,7 @@ public class BotSearchTests
     public void The_turn_search_agrees_with_the_plain_model_on_random_boards()
     {
         var match = QuietMatch();
-        var reference = new PlainBotSearch();
+        var reference = new PlainTurnSearch();
         var index = 0;
         var merging = 0;
         foreach (var board in RandomBoards.Many(seed: 2024, Boards))
@@ -35,7 +36,7 @@ public class BotSearchTests
             Assert.Equal(reference.BestValue, match.Bot.BestValue);
             Assert.Equal(board, match.Game.Board());
             Assert.Equal(SearchFrames(board), frames);
-            if (reference.BestValue > BotController.TurnDepth * PlainBotSearch.Value(board)) merging++;
+            if (reference.BestValue > BotController.TurnDepth * PlainTurnSearch.Value(board)) merging++;
             index++;
         }
 
@@ -47,7 +48,7 @@ public class BotSearchTests
     public void Spread_over_real_frames_the_turn_search_finds_the_same_swipe()
     {
         var match = QuietMatch();
-        var reference = new PlainBotSearch();
+        var reference = new PlainTurnSearch();
         foreach (var board in RandomBoards.Many(seed: 77, 60))
         {
             match.Grid.ResetBoard(board);
@@ -93,8 +94,8 @@ public class BotSearchTests
     /// <summary>One frame per first swipe, and one per second swipe after each valid first swipe.</summary>
     private static int SearchFrames(int[] board)
     {
-        var validFirsts = PlainBotSearch.Order.Count(s => PlainBotSearch.IsValid(board, s));
-        return PlainBotSearch.Order.Length + (validFirsts * PlainBotSearch.Order.Length);
+        var validFirsts = PlainTurnSearch.Order.Count(s => PlainTurnSearch.IsValid(board, s));
+        return PlainTurnSearch.Order.Length + (validFirsts * PlainTurnSearch.Order.Length);
     }
 
     /// <summary>Runs a routine to its end without the engine, counting the frames it waits.</summary>

@@ -1,3 +1,4 @@
+using TabbyNook.Bench.Reference;
 namespace TabbyNook.Game.Tests.VersusPlay;
 
 /// <summary>Boards of every kind a match meets: sparse and crowded, all small cats or a spread of levels.</summary>
@@ -7,7 +8,7 @@ public static class RandomBoards
 
     public static int[] Next(Random random)
     {
-        var board = new int[PlainBotSearch.Cells];
+        var board = new int[PlainTurnSearch.Cells];
         var empty = random.NextDouble() * 0.7;
         var top = random.Next(2, Ladder.Length);
         for (var i = 0; i < board.Length; i++)

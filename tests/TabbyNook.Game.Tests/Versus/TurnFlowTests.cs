@@ -1,3 +1,4 @@
+using TabbyNook.Bench.Reference;
 using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Versus;
@@ -99,7 +100,7 @@ public class TurnFlowTests
         var steps = match.Grid.stepCount;
         var before = match.Game.Board();
         var score = match.Bot.score;
-        var reference = new PlainBotSearch();
+        var reference = new PlainTurnSearch();
         var swipes = 0;
         while (swipes < BotController.MovesPerTurn)
         {
@@ -109,14 +110,14 @@ public class TurnFlowTests
             if (match.Grid.stepCount == steps) continue;
 
             steps = match.Grid.stepCount;
-            var expected = new int[PlainBotSearch.Cells];
+            var expected = new int[PlainTurnSearch.Cells];
             reference.Move(before, expected, reference.Search(before, BotController.TurnDepth));
             var after = match.Game.Board();
-            var entered = Enumerable.Range(0, PlainBotSearch.Cells).Where(i => expected[i] != after[i]).ToList();
+            var entered = Enumerable.Range(0, PlainTurnSearch.Cells).Where(i => expected[i] != after[i]).ToList();
             Assert.Single(entered);
             Assert.Equal(0, expected[entered[0]]);
             Assert.Equal(match.Grid.currentChipValue, after[entered[0]]);
-            Assert.Equal(score + PlainBotSearch.Value(expected) - PlainBotSearch.Value(before), match.Bot.score);
+            Assert.Equal(score + PlainTurnSearch.Value(expected) - PlainTurnSearch.Value(before), match.Bot.score);
             Assert.Equal(match.Bot.score.ToString(System.Globalization.CultureInfo.InvariantCulture), match.Grid.score2!.text);
 
             before = after;
