@@ -101,7 +101,9 @@ public sealed partial class ElementConroller
         if (label is not null) tweens.FadeTo(label, 0f, LabelFadeSeconds).SetDelay(LabelFadeDelay);
         var frame = copy.GetComponent<Image>();
         if (frame is not null) tweens.FadeTo(frame, 0f, LabelFadeSeconds).SetDelay(LabelFadeDelay);
-        yield return Wait.Seconds(LabelLifetime);
-        Destroy(copy);
+
+        // The copy's end is timed by the tweens, not by this routine: a chip freed by the next merge
+        // stops its routines, and the label must not outlive its flight.
+        tweens.Sequence().AppendInterval(LabelLifetime).AppendCallback(() => Destroy(copy));
     }
 }

@@ -21,12 +21,12 @@ public sealed partial class GameSceneBuilder
         var coinsText = SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Look.Ink);
         coins.gameObject.AddComponent<StoredNumberLabel>().Bind(coinsText, StoredKeys.Gold, "{0}");
 
-        var best = SceneKit.Text(top, "Best", "", -250f, 0f, 480f, 90f, 44f, Look.Ink);
-        best.alignment = TextAlignment.Left;
-        best.gameObject.AddComponent<StoredNumberLabel>().Bind(best, StoredKeys.MaxScore, "Best {0}");
-
+        // The best score is a single game's; a match shows its own scores instead.
         var offline = SceneKit.Node(canvas, "OfflineObjects", active: false);
         grid._offlineObjects = offline;
+        var best = SceneKit.Text(offline.transform, "Best", "", -250f, top.localPosition.Y, 480f, 90f, 44f, Look.Ink);
+        best.alignment = TextAlignment.Left;
+        best.gameObject.AddComponent<StoredNumberLabel>().Bind(best, StoredKeys.MaxScore, "Best {0}");
         BuildUndo(offline.transform, canvas, grid);
 
         var hintHolder = SceneKit.Node(canvas, "HintHolder", BoardCentre.X * ScreenSpace.PixelsPerUnit, BoardCentre.Y * ScreenSpace.PixelsPerUnit);
