@@ -35,11 +35,7 @@ public class TrialMoveBench
     [GlobalSetup]
     public void SetUp()
     {
-        _host = new HeadlessHost(random: new SystemRandomSource(7));
-        GameScenes.Register(_host.Runtime.Scenes);
-        _host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
-        _host.Load(nameof(SceneNames.Game));
-        _host.Step(2);
+        _host = BenchGame.Load();
         _grid = _host.Get<GenerateGrid>();
         _grid.ResetBoard(MidGame);
 

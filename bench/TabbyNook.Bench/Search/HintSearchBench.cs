@@ -37,11 +37,7 @@ public class HintSearchBench
     [GlobalSetup]
     public void SetUp()
     {
-        _host = new HeadlessHost(random: new SystemRandomSource(7));
-        GameScenes.Register(_host.Runtime.Scenes);
-        _host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
-        _host.Load(nameof(SceneNames.Game));
-        _host.Step(2);
+        _host = BenchGame.Load();
         _board = Boards[BoardIndex];
         _host.Get<GenerateGrid>().ResetBoard(_board);
         _bot = _host.Get<BotController>();

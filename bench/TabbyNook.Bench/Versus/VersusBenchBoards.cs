@@ -22,12 +22,7 @@ internal static class VersusBenchBoards
     /// <summary>A versus Game scene with the computer and the clock held still, so only the bench moves the board.</summary>
     public static (HeadlessHost Host, GenerateGrid Grid, BotController Bot) QuietMatch()
     {
-        var host = new HeadlessHost(random: new SystemRandomSource(7));
-        GameScenes.Register(host.Runtime.Scenes);
-        host.Preferences.SetInt(StoredKeys.Online, 1);
-        host.Preferences.SetString(StoredKeys.TutorialMultiplayerDone, "");
-        host.Load(nameof(SceneNames.Game));
-        host.Step(2);
+        var host = BenchGame.Load(versus: true);
         var grid = host.Get<GenerateGrid>();
         var bot = host.Get<BotController>();
         bot.StopAllCoroutines();

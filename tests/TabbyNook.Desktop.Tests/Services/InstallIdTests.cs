@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Tests.Support;
 

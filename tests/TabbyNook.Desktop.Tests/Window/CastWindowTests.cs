@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using System.Globalization;
 using TabbyNook.Desktop.Tests.Support;
 using TabbyNook.Engine.Input;

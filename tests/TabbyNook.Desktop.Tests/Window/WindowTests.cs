@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using TabbyNook.Desktop.App;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Showcase;

@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using Microsoft.Data.Sqlite;
 using TabbyNook.Engine.Preferences;
 

@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using TabbyNook.Engine.Preferences;
 
 namespace TabbyNook.Engine.Tests.Preferences;

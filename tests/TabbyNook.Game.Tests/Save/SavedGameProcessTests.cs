@@ -1,3 +1,4 @@
+using TabbyNook.Tests.Shared;
 using TabbyNook.Bench.Reference;
 
 namespace TabbyNook.Game.Tests.Save;
@@ -10,7 +11,7 @@ public sealed class SavedGameProcessTests : IDisposable
     // Small boards only ever announce a 1, a 2 or a 3.
     private static readonly int[] EarlyDraws = [1, 2, 3];
 
-    private readonly TempDataFolder _data = new();
+    private readonly TempFolder _data = new();
 
     public void Dispose() => _data.Dispose();
 

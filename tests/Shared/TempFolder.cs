@@ -1,7 +1,7 @@
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Tests.Shared;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>
-public sealed class TempFolder : IDisposable
+internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

@@ -1,0 +1,30 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Testing;
+using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell;
+
+namespace TabbyNook.Bench;
+
+/// <summary>The real Game scene on a headless host with a fixed seed, as every benchmark times it.</summary>
+internal static class BenchGame
+{
+    /// <summary>A single game (tutorial done), or a versus match (its tutorial done) when asked.</summary>
+    public static HeadlessHost Load(bool versus = false)
+    {
+        var host = new HeadlessHost(random: new SystemRandomSource(7));
+        GameScenes.Register(host.Runtime.Scenes);
+        if (versus)
+        {
+            host.Preferences.SetInt(StoredKeys.Online, 1);
+            host.Preferences.SetString(StoredKeys.TutorialMultiplayerDone, "");
+        }
+        else
+        {
+            host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
+        }
+
+        host.Load(nameof(SceneNames.Game));
+        host.Step(2);
+        return host;
+    }
+}
