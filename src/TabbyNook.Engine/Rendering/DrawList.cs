@@ -16,6 +16,10 @@ public sealed class DrawList
     private readonly List<DrawItem> _items = new(512);
     private readonly List<(int Order, int Index, DrawItem Item)> _world = new(256);
     private readonly List<(int Order, int Index, Transform Root, float Alpha, bool Interactable, bool Blocks)> _canvases = new(16);
+    private readonly List<(int Order, int Index, List<DrawItem> Items)> _layers = new(16);
+
+    // One item list per canvas layer, kept from frame to frame.
+    private readonly List<List<DrawItem>> _layerPool = new(16);
     private int _counter;
 
     public IReadOnlyList<DrawItem> Items => _items;
@@ -33,17 +37,19 @@ public sealed class DrawList
         foreach (var w in _world) _items.Add(w.Item);
 
         // Canvases nested in canvases are appended while walking, so walk by index.
-        var layers = new List<(int Order, int Index, List<DrawItem> Items)>(_canvases.Count);
+        _layers.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var (order, index, root, alpha, interactable, blocks) = _canvases[i];
-            var list = new List<DrawItem>(64);
+            if (_layerPool.Count <= i) _layerPool.Add(new List<DrawItem>(64));
+            var list = _layerPool[i];
+            list.Clear();
             VisitCanvas(root, alpha, interactable, blocks, list, true);
-            layers.Add((order, index, list));
+            _layers.Add((order, index, list));
         }
 
-        layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        foreach (var layer in layers) _items.AddRange(layer.Items);
+        _layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var layer in _layers) _items.AddRange(layer.Items);
     }
 
     private void VisitScene(Scene scene)
