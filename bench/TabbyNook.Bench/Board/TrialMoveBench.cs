@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 

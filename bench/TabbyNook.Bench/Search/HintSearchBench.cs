@@ -3,6 +3,7 @@ using TabbyNook.Bench.Reference;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Versus;

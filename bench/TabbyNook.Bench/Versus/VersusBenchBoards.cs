@@ -26,7 +26,7 @@ internal static class VersusBenchBoards
         var grid = host.Get<GenerateGrid>();
         var bot = host.Get<BotController>();
         bot.StopAllCoroutines();
-        grid._timer?.StopTimr();
+        grid.GetComponent<VersusMatch>()?._timer?.StopTimr();
         return (host, grid, bot);
     }
 }

@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Scenes;
 

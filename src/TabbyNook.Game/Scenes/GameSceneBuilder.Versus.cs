@@ -37,15 +37,15 @@ public sealed partial class GameSceneBuilder
     private static readonly Color TurnOrange = Look.Accent;
     private static readonly Color Veil = Look.PaperDeep.WithAlpha(0.6f);
 
-    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid)
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match)
     {
-        var bar = BuildVersusBar(canvas, grid);
+        var bar = BuildVersusBar(canvas, grid, match);
         BuildTopCanvas(scene);
-        grid._showWinnerLoser = BuildResultWindow(scene);
+        match._showWinnerLoser = BuildResultWindow(scene);
         BuildVersusTutorial(scene, bar, grid);
     }
 
-    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid)
+    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid, VersusMatch match)
     {
         // First on the canvas, so every window of the game screen opens above it.
         var bar = SceneKit.Node(canvas, "VersusBar", active: false);
@@ -57,8 +57,8 @@ public sealed partial class GameSceneBuilder
         panel.outlineColor = Look.Outline;
         panel.outlineWidth = 5f;
 
-        grid.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
-        grid.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
+        match.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
+        match.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
 
         var turn = bar.AddComponent<Turn>();
         turn._green = TurnGreen;
@@ -73,7 +73,7 @@ public sealed partial class GameSceneBuilder
 
         var timer = bar.AddComponent<Timer>();
         (turn._time, timer._timerText) = BuildDial(upper, "Time", ClockX, "circle", DialSize / 2f, Timer.TurnSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "sec");
-        (turn._swipe, grid._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
+        (turn._swipe, match._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
 
         turn._opponentGreenFrame = BuildTurnFrame(upper, "OpponentGreen", CardX, TurnGreen, 8f, "COMPUTER'S TURN", true);
         turn._opponentOrange = BuildTurnFrame(upper, "OpponentOrange", CardX, TurnOrange, 4f, "COMPUTER", false);
@@ -85,11 +85,11 @@ public sealed partial class GameSceneBuilder
         var targetHolder = SceneKit.Node(upper, "TargetHolder", 0f, TargetY);
         var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Look.Gold, corner: 20f));
         target.gradientBottom = Look.Darker(Look.Gold, 0.9f);
-        SceneKit.Text(target.transform, "Label", "FIRST TO " + GenerateGrid.VersusWinningScore, 0f, 0f, 226f, 40f, 24f, Look.Ink);
+        SceneKit.Text(target.transform, "Label", "FIRST TO " + VersusMatch.WinningScore, 0f, 0f, 226f, 40f, 24f, Look.Ink);
         turn._targetScore = target;
 
-        grid._turn = turn;
-        grid._timer = timer;
+        match._turn = turn;
+        match._timer = timer;
         return bar;
     }
 

@@ -46,14 +46,17 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         grid._setNextChipPos = grid.gameObject.AddComponent<SetNextChipPos>();
         var bot = grid.gameObject.AddComponent<BotController>();
         bot._generateGrid = grid;
-        grid._botController = bot;
+        var match = grid.gameObject.AddComponent<VersusMatch>();
+        match._generateGrid = grid;
+        match._botController = bot;
+        grid._match = match;
 
         BuildNextChipCorner(scene, grid);
         BuildRevealPieces(scene, grid);
         var canvas = SceneKit.Canvas(scene, "Canvas", 0);
         BuildScreen(canvas.transform, grid);
         BuildTutorial(scene, canvas.transform, grid);
-        BuildVersus(scene, canvas.transform, grid);
+        BuildVersus(scene, canvas.transform, grid, match);
         return grid;
     }
 
@@ -61,7 +64,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     static partial void BuildTutorial(Scene scene, Transform canvas, GenerateGrid grid);
 
     /// <summary>The versus match's widgets; built in their own file.</summary>
-    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid);
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match);
 
     private static void BuildNextChipCorner(Scene scene, GenerateGrid grid)
     {
@@ -70,7 +73,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         var grandma = babka.AddComponent<SkeletonAnimation>();
         grandma.skeletonName = "babka";
         grandma.size = new Vector2(1.9f, 1.9f);
-        grandma.SetAnimation(0, GenerateGrid.GrandmaIdleAnimation, true);
+        grandma.SetAnimation(0, NextChipDealer.GrandmaIdleAnimation, true);
         grid.babka = grandma;
 
         // The play badge belongs to the menu's grandmother, not to the one at the board.

@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Scenes;

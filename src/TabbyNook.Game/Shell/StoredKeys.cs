@@ -1,5 +1,5 @@
 using System.Globalization;
-using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Shell;
 

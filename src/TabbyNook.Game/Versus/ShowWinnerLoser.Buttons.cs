@@ -1,6 +1,5 @@
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
-using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Versus;
@@ -50,7 +49,7 @@ public sealed partial class ShowWinnerLoser
     private void Restart()
     {
         SoundManager.Instance?.PlayButtonSound();
-        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, GenerateGrid.VersusProgression);
+        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }
 

@@ -13,7 +13,7 @@ namespace TabbyNook.Game.Versus;
 /// finish. Each step waits for its swipe, has the board play a scripted change, and shows the next
 /// step a second later; the last one marks the tutorial done and starts a real game.
 /// </summary>
-public sealed partial class Tutorial : Component
+public sealed partial class Tutorial : Component, IBoardTutorial
 {
     public const string ProgressionName = "Tutorial";
     public const string ProgressionLevel = "Level_Progress";
@@ -43,7 +43,12 @@ public sealed partial class Tutorial : Component
     /// <summary>The step awaiting a swipe, 1 to 6; negative while a step's change and pause run; 0 before the start.</summary>
     public int tutorialStep;
 
+    /// <summary>The step during which the tutorial's own display chip shows the next value.</summary>
+    public const int NextChipDisplayStep = -2;
+
     public void StartTutorial() => MoveDownStep1();
+
+    public bool ShowsNextChip => tutorialStep == NextChipDisplayStep;
 
     /// <summary>Judges a stroke (start minus end, screen pixels, y up) against the step being taught.</summary>
     public void Check(Vector2 d)
@@ -86,7 +91,7 @@ public sealed partial class Tutorial : Component
         var front = grid._nextElementTutorial;
         if (front is not null && front.elementValue > 0)
         {
-            grid.nextElement?.SetValue(front.elementValue, start: false, isBot: false, reset: true, tutorial: false);
+            grid.nextElement?.ShowForReset(front.elementValue);
         }
     }
 

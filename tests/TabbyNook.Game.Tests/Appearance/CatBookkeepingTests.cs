@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.BoardPlay;
 using TabbyNook.Game.Tests.Play;
@@ -141,7 +142,7 @@ public class CatBookkeepingTests
                 game.Lay(HighBoard);
                 collection = Collection(game.Store);
                 plays = AnimationPlays(grid);
-                grid._botController!.Search(Versus.BotController.TurnDepth);
+                grid.GetComponent<Versus.BotController>()!.Search(Versus.BotController.TurnDepth);
                 break;
         }
 

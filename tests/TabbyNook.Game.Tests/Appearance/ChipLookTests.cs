@@ -3,6 +3,7 @@ using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;

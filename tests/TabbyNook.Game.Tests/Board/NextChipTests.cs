@@ -1,5 +1,6 @@
 using System.Numerics;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.BoardPlay;
 
@@ -74,7 +76,7 @@ public class ScoringTests
     {
         var game = Versus();
         var grid = game.Grid;
-        var bot = grid._botController!;
+        var bot = grid.GetComponent<BotController>()!;
         game.Lay(Rows.Of(rows));
         grid._playerScore = 10;
         bot.score = 7;
@@ -90,7 +92,7 @@ public class ScoringTests
     {
         var game = Versus();
         var grid = game.Grid;
-        var bot = grid._botController!;
+        var bot = grid.GetComponent<BotController>()!;
         game.Lay(Rows.Of("1 2 . .", ". . . .", "6 6 . .", ". . . .", ". . . ."));
         grid._isPlayerMove = false;
         bot.score = 20 - grid.BoardVersusSum();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.BoardPlay;
@@ -129,7 +130,7 @@ public class SwipeInputTests
         var finger = Grid._finger!;
         _game.Lay(Rows.Of("1 2 . .", ". 6 6 .", ". . . .", "3 . . 3", ". . . ."));
         var board = _game.Board();
-        Grid._leftTime = 0f;
+        Grid.Hint.IdleSeconds = 0f;
 
         _game.Host.StepSeconds(6.8f);
         Assert.False(finger.activeSelf);
@@ -139,11 +140,11 @@ public class SwipeInputTests
 
         // While the hint shows, the idle count stands still.
         _game.Host.StepSeconds(3f);
-        Assert.Equal(0f, Grid._leftTime);
+        Assert.Equal(0f, Grid.Hint.IdleSeconds);
 
         _game.Swipe(SwipeType.Left);
         Assert.False(finger.activeSelf);
-        Assert.InRange(Grid._leftTime, 0f, 0.1f);
+        Assert.InRange(Grid.Hint.IdleSeconds, 0f, 0.1f);
     }
 
     [Fact]

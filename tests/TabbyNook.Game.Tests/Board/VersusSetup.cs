@@ -1,5 +1,6 @@
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.BoardPlay;
 
@@ -15,7 +16,7 @@ internal static class VersusSetup
         Assert.True(game.Grid._pvb);
 
         // Whoever the draw let start, the computer's turn is called off before its first swipe.
-        game.Grid._botController!.StopAllCoroutines();
+        game.Grid.GetComponent<BotController>()!.StopAllCoroutines();
         game.Grid._isPlayerMove = true;
         return game;
     }

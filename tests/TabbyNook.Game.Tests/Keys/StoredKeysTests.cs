@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Tests.Keys;

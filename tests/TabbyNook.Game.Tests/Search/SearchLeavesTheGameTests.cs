@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;

@@ -1,4 +1,5 @@
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Versus;
 
@@ -57,7 +58,7 @@ public class MatchEndTests
         Assert.Equal(player, match.Store.GetInt(StoredKeys.Score));
 
         var progression = Assert.Single(match.Analytics.OfKind("progression"));
-        Assert.Equal(GenerateGrid.VersusProgression, progression.Id);
+        Assert.Equal(VersusMatch.Progression, progression.Id);
         Assert.StartsWith(status + "|", progression.Detail);
         var coins = Assert.Single(match.Analytics.OfKind("resource"));
         Assert.Equal(paid, coins.Value);

@@ -43,7 +43,7 @@ public class ResultButtonsTests
         Assert.Equal(0, grid._playerScore);
         Assert.Equal(80, match.Store.GetInt(StoredKeys.Gold));
         var start = Assert.Single(match.Analytics.OfKind("progression"));
-        Assert.Equal(GenerateGrid.VersusProgression, start.Id);
+        Assert.Equal(VersusMatch.Progression, start.Id);
         Assert.StartsWith("Start|", start.Detail);
     }
 

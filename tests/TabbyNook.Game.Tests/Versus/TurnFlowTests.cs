@@ -56,7 +56,7 @@ public class TurnFlowTests
 
         Assert.True(match.Host.RunUntil(() => match.Grid._isPlayerMove, 60));
         var waited = match.Now - thirdSwipeAt;
-        Assert.InRange(waited, GenerateGrid.HandOverDelayMs / 1000f, (GenerateGrid.HandOverDelayMs / 1000f) + (2 * HeadlessHost.FixedStep) + 1e-4f);
+        Assert.InRange(waited, VersusMatch.HandOverDelayMs / 1000f, (VersusMatch.HandOverDelayMs / 1000f) + (2 * HeadlessHost.FixedStep) + 1e-4f);
         Assert.Equal("3", match.MovesLeftText);
         Assert.Equal("30", match.ClockText);
         Assert.True(match.Turn._youGreenFrame!.activeSelf);
@@ -118,7 +118,7 @@ public class TurnFlowTests
             Assert.Equal(0, expected[entered[0]]);
             Assert.Equal(match.Grid.currentChipValue, after[entered[0]]);
             Assert.Equal(score + PlainTurnSearch.Value(expected) - PlainTurnSearch.Value(before), match.Bot.score);
-            Assert.Equal(match.Bot.score.ToString(System.Globalization.CultureInfo.InvariantCulture), match.Grid.score2!.text);
+            Assert.Equal(match.Bot.score.ToString(System.Globalization.CultureInfo.InvariantCulture), match.Match.score2!.text);
 
             before = after;
             score = match.Bot.score;

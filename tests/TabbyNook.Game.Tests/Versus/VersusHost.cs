@@ -2,6 +2,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
@@ -24,17 +25,18 @@ public sealed class VersusHost
     public HeadlessHost Host => Game.Host;
     public Engine.Preferences.PreferenceStore Store => Game.Store;
     public GenerateGrid Grid => Game.Grid;
-    public BotController Bot => Grid._botController!;
-    public Timer Clock => Grid._timer!;
-    public Turn Turn => Grid._turn!;
-    public ShowWinnerLoser Result => Grid._showWinnerLoser!;
+    public VersusMatch Match => Grid.GetComponent<VersusMatch>()!;
+    public BotController Bot => Match._botController!;
+    public Timer Clock => Match._timer!;
+    public Turn Turn => Match._turn!;
+    public ShowWinnerLoser Result => Match._showWinnerLoser!;
     public RecordingAnalytics Analytics => Host.Services.Analytics;
 
     public float Now => Host.Runtime.Time.unscaledTime;
 
     public string ClockText => Clock._timerText!.text;
 
-    public string MovesLeftText => Grid._moveCountText!.text;
+    public string MovesLeftText => Match._moveCountText!.text;
 
     /// <summary>One swipe by the player, as an arrow key: read and made within one frame.</summary>
     public void Swipe(SwipeType swipe)
@@ -64,8 +66,9 @@ public sealed class VersusHost
     /// <summary>Steps until the computer's turn routine has ended.</summary>
     public void UntilBotDone() => Assert.True(Host.RunUntil(() => !Bot.IsPlaying, 3000), "The computer's turn never ended.");
 
-    public int BoardRoots(string name) =>
-        Host.Runtime.Scenes.LoadedScenes.Sum(s => s.RootObjects.Count(o => o.name == name && !o.IsDestroyed));
+    /// <summary>Root objects of that name on show (or also hidden ones), as the player could see them.</summary>
+    public int BoardRoots(string name, bool includeHidden = false) =>
+        Host.Runtime.Scenes.LoadedScenes.Sum(s => s.RootObjects.Count(o => o.name == name && !o.IsDestroyed && (includeHidden || o.activeSelf)));
 
     public GameObject BoardObject => Grid._board!;
 }

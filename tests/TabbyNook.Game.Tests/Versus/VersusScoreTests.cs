@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Tests.VersusPlay;
 
@@ -18,7 +19,7 @@ public class VersusScoreTests
         match.Game.Lay([1, 2, 0, 0, 0, 0, 0, 0, 6, 6, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
         match.Swipe(SwipeType.Left);
         Assert.Equal(14, match.Grid._playerScore);
-        Assert.Equal("14", match.Grid.score1!.text);
+        Assert.Equal("14", match.Match.score1!.text);
 
         var target = match.Host.Find("YourScore")!.transform.position;
         var top = match.Host.Find("TopCanvas")!.transform;

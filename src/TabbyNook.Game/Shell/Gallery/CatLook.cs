@@ -1,4 +1,4 @@
-using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Shell;
 

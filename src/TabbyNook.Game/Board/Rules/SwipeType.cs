@@ -1,4 +1,4 @@
-namespace TabbyNook.Game.Board;
+namespace TabbyNook.Game.Board.Rules;
 
 /// <summary>The four swipe directions; Stay never comes from a stroke, only the tutorial uses it.</summary>
 public enum SwipeType

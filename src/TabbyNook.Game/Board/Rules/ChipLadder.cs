@@ -1,4 +1,4 @@
-namespace TabbyNook.Game.Board;
+namespace TabbyNook.Game.Board.Rules;
 
 /// <summary>
 /// The twenty chip values, 1, 2, then 3 × 2^k. A value's position in the ladder is its cat index,

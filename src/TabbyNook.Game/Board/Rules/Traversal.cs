@@ -1,6 +1,4 @@
-using TabbyNook.Game.Board.Rules;
-
-namespace TabbyNook.Game.Board;
+namespace TabbyNook.Game.Board.Rules;
 
 /// <summary>
 /// The order in which a swipe visits the cells: nearest the wall the chips move toward first, so a
