@@ -17,7 +17,7 @@ namespace TabbyNook.Game.Board;
 public sealed partial class GenerateGrid : Component, IUpdatable
 {
     public const int PoolSize = BoardView.PoolSize;
-    public const int OpeningChips = 9;
+    public const int OpeningChips = GameSetup.OpeningChips;
 
     // Geometry and templates, filled in the scene.
     internal Vector2 shift = new(1.2f, 1.2f);
@@ -68,7 +68,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     private BoardModel _model;
     private BoardView? _view;
-    private SwipeReader _swipes = new();
+    private readonly SwipeReader _swipes = new();
     private SwipeHint? _hint;
     private NextChipDealer? _dealer;
     private SavedGame? _saved;
@@ -99,64 +99,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     }
 
     /// <summary>Sets up the game: mode, tutorial, grid and first board.</summary>
-    public void GamePreparation()
-    {
-        var store = runtime.Preferences;
-        store.DeleteKey(StoredKeys.MaxCatId);
-        var online = store.ReadInt(StoredKeys.Online);
-        if (online == 0)
-        {
-            _lastBoardState = Saved.LastBoardState();
-            previousButtonDisabled = _lastBoardState.Count > 0;
-        }
-
-        _pvb = online == 1;
-        if (_pvb) _match?.Prepare();
-
-        var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
-        if (tutorialDone || _pvb || _tutorial is null)
-        {
-            _menuButton?.SetActive(true);
-            _inTutorial = false;
-            _tutorialHolder?.SetActive(false);
-            _tutorialHolder2?.SetActive(false);
-        }
-        else
-        {
-            _menuButton?.SetActive(false);
-            _tutorialHolder?.SetActive(true);
-            _tutorialHolder2?.SetActive(true);
-            _tutorial.StartTutorial();
-        }
-
-        Input.multiTouchEnabled = false;
-        CreateGrid();
-
-        List<int>? saved = null;
-        if (_inTutorial)
-        {
-            StartGame(null, 0);
-        }
-        else if (!_pvb && (saved = Saved.TryLoad(out var savedSteps, out var savedNext)) is not null)
-        {
-            StartGame(saved, savedSteps);
-            currentChipValue = savedNext;
-            SetNextChipValue(false, currentChipValue);
-        }
-        else
-        {
-            StartGame(null, 0);
-            SetNextChipValue(false, -1);
-        }
-
-        if (!_pvb)
-        {
-            _offlineObjects?.SetActive(true);
-            return;
-        }
-
-        _match?.Begin();
-    }
+    public void GamePreparation() => new GameSetup(this).Prepare();
 
     /// <summary>The world position of a cell: rows go down the screen, columns to the right.</summary>
     public Vector3 CellPosition(int index) =>
@@ -177,43 +120,15 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     public ElementConroller GetElement() => View.TakeChip();
 
     /// <summary>Places the first board: the tutorial's two chips, a restored board, or nine new chips.</summary>
-    public void StartGame(List<int>? board, int savedStepCount)
-    {
-        if (_inTutorial)
-        {
-            Script.LayBoard();
-            return;
-        }
-
-        if (runtime.Preferences.ReadInt(StoredKeys.Online) == 0) _gameIsStarted = true;
-        if (board is not null)
-        {
-            ResetBoard(board);
-            stepCount = savedStepCount;
-            return;
-        }
-
-        var random = runtime.Random;
-        var ones = random.Range(2, 5);
-        var twos = random.Range(2, 5);
-        var free = new List<int>(BoardShape.Cells);
-        for (var i = 0; i < BoardShape.Cells; i++) free.Add(i);
-        for (var n = 0; n < OpeningChips; n++)
-        {
-            var pick = random.Range(0, free.Count);
-            var cell = free[pick];
-            free.RemoveAt(pick);
-            PlaceNew(cell, n < ones ? 1 : n < ones + twos ? 2 : 3);
-        }
-    }
+    public void StartGame(List<int>? board, int savedStepCount) => new GameSetup(this).LayFirstBoard(board, savedStepCount, Script);
 
     /// <summary>A chip of a new board, put on its cell at once and appearing there.</summary>
     internal void PlaceNew(int cellIndex, int value)
     {
+        _model[cellIndex] = value;
         var chip = View.TakeInto(cellIndex);
         chip.PlaceAt(chips[cellIndex].transform.position);
         chip.ShowAppearing(value);
-        _model[cellIndex] = value;
     }
 
     /// <summary>Records a chip that came onto the board outside a swipe.</summary>

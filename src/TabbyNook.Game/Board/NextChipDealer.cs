@@ -41,8 +41,14 @@ internal sealed class NextChipDealer(GenerateGrid grid)
         var target = grid.chips[cellIndex].transform.position;
         chip.PlaceAt(target + SlideInStart(swipeType));
         chip.GlideTo(target, EntrySlideSeconds);
-        if (swipeType != SwipeType.Stay) chip.ShowAppearing(grid.nextChipValue);
-        grid.SetCell(cellIndex, chip.elementValue);
+        if (swipeType == SwipeType.Stay)
+        {
+            grid.SetCell(cellIndex, chip.elementValue);
+            return;
+        }
+
+        grid.SetCell(cellIndex, grid.nextChipValue);
+        chip.ShowAppearing(grid.nextChipValue);
     }
 
     private int ChooseEntryCell(SwipeType swipeType)
