@@ -28,8 +28,8 @@ public sealed partial class ElementConroller
     private const float LabelLifetime = 1.1f;
 
     /// <summary>The score label and the sprite behind it, filled in the scene.</summary>
-    public TextLabel? scoreText;
-    public SpriteRenderer? _sr;
+    internal TextLabel? scoreText;
+    internal SpriteRenderer? _sr;
 
     // Versus: looked up by name when the chip first runs.
     private GameObject? _floatingLabelTemplate;

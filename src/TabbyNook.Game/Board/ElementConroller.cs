@@ -18,10 +18,10 @@ public sealed partial class ElementConroller : Component, ITapHandler
     public int score;
 
     /// <summary>The value label, filled in the scene.</summary>
-    public TextLabel? text;
+    internal TextLabel? text;
 
     /// <summary>The front-layer label of the tutorial highlight; only the display chip has one.</summary>
-    public TextLabel? _frontText;
+    internal TextLabel? _frontText;
 
     internal readonly List<SkeletonAnimation> _cats = new(ChipLadder.Levels);
     internal readonly List<SkeletonAnimation> _catsFront = new(ChipLadder.Levels);

@@ -25,7 +25,7 @@ public sealed class CatParadeSceneBuilder : ISceneBuilder
 
 public sealed class CatParade : Component
 {
-    public GenerateGrid? _grid;
+    internal GenerateGrid? _grid;
 
     protected override void Start()
     {

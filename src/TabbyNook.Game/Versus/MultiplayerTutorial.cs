@@ -25,16 +25,16 @@ public sealed class MultiplayerTutorial : Component
     private const int TextChild = 3;
 
     // Filled in the scene.
-    public GameObject? _multiplayerUIs;
-    public Transform? _lowerBlur;
-    public Transform? _upperBlur;
-    public GameObject? _stepHolder;
-    public List<StartButtonAnimation> _startButtonAnimations = new();
-    public GenerateGrid? _generateGrid;
+    internal GameObject? _multiplayerUIs;
+    internal Transform? _lowerBlur;
+    internal Transform? _upperBlur;
+    internal GameObject? _stepHolder;
+    internal List<StartButtonAnimation> _startButtonAnimations = new();
+    internal GenerateGrid? _generateGrid;
 
     // Built when the tutorial starts.
-    public List<Button> _nextButtons = new();
-    public List<Button> _exitButtons = new();
+    internal List<Button> _nextButtons = new();
+    internal List<Button> _exitButtons = new();
 
     private int _page;
     private bool _open;

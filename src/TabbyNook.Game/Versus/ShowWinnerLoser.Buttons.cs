@@ -6,10 +6,10 @@ namespace TabbyNook.Game.Versus;
 
 public sealed partial class ShowWinnerLoser
 {
-    public Button? _share;
-    public Button? _menu;
-    public Button? _restart;
-    public Button? _exit;
+    internal Button? _share;
+    internal Button? _menu;
+    internal Button? _restart;
+    internal Button? _exit;
 
     protected override void Awake()
     {

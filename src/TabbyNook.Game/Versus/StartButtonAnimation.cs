@@ -11,10 +11,10 @@ public sealed class StartButtonAnimation : Component
     public const float HalfPulseSeconds = 0.35f;
 
     /// <summary>The object that pulses, filled in the scene.</summary>
-    public GameObject? _startButton;
+    internal GameObject? _startButton;
 
     /// <summary>The running pulse, if any.</summary>
-    public Sequence? _seq;
+    internal Sequence? _seq;
 
     public bool IsPulsing => _seq is { IsActive: true };
 

@@ -25,20 +25,20 @@ public sealed partial class Tutorial : Component, IBoardTutorial
     private const int LastReportedStep = 5;
 
     // Scene settings.
-    public GenerateGrid? _generateGrid;
-    public Graphic? _fade;
-    public Image? _arrow;
-    public TextLabel? _tutorialText;
+    internal GenerateGrid? _generateGrid;
+    internal Graphic? _fade;
+    internal Image? _arrow;
+    internal TextLabel? _tutorialText;
 
     /// <summary>The speech bubble carrying the label; the label itself moves when there is none.</summary>
-    public GameObject? _textBox;
+    internal GameObject? _textBox;
 
-    public List<string> messages = new();
-    public GameObject? _nextCatFront;
-    public GameObject? _nextCatBack;
+    internal List<string> messages = new();
+    internal GameObject? _nextCatFront;
+    internal GameObject? _nextCatBack;
 
-    public Tween? _tween1;
-    public Tween? _tween2;
+    internal Tween? _tween1;
+    internal Tween? _tween2;
 
     /// <summary>The step awaiting a swipe, 1 to 6; negative while a step's change and pause run; 0 before the start.</summary>
     public int tutorialStep;

@@ -17,9 +17,9 @@ public sealed class SetScore : Component
     private const float PulseSeconds = 0.1f;
     private const float PulseScale = 1.1f;
 
-    public SpriteRenderer? _scoreFrame;
-    public TextLabel? _scoreText;
-    public long _totalScore;
+    internal SpriteRenderer? _scoreFrame;
+    internal TextLabel? _scoreText;
+    internal long _totalScore;
 
     public void StartAnim()
     {
