@@ -170,7 +170,6 @@ public sealed partial class GenerateGrid
         var score = (int)Math.Min(total, int.MaxValue);
         if (!store.HasKey(StoredKeys.MaxScore) || store.ReadInt(StoredKeys.MaxScore) < score) store.SetInt(StoredKeys.MaxScore, score);
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "play", score: score);
-        FinalScoreSubmitted?.Invoke(score);
 
         var reference = Vector3.Zero;
         if (onBoard.Count > 0)
@@ -220,9 +219,6 @@ public sealed partial class GenerateGrid
     }
 
     private void OnTutorialStroke(Vector2 d) => _tutorial?.Check(d);
-
-    /// <summary>Where the final score goes for the leaderboards; the online services subscribe here.</summary>
-    public static event Action<int>? FinalScoreSubmitted;
 
     protected override void OnApplicationFocus(bool hasFocus) => SaveUnfinishedGame();
 

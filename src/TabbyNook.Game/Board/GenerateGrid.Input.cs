@@ -1,7 +1,6 @@
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
-using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Board;
 
@@ -62,7 +61,6 @@ public sealed partial class GenerateGrid
         var touch = Input.GetTouch(0);
         if (touch.phase == TouchPhase.Began)
         {
-            if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
             fingerStart = touch.position;
             _touchStarted = true;
         }
@@ -98,7 +96,7 @@ public sealed partial class GenerateGrid
     /// <summary>A swipe read from the player: silence the chip under the finger, take the versus stake, move.</summary>
     public void ReadSwipe(SwipeType swipe)
     {
-        if (CatsSoundsManager.Instance is { } cats) cats.swipe = true;
+        Input.MarkReleaseAsSwipe();
         _playerScore -= BoardVersusSum();
         MakeMove(swipe, false);
     }

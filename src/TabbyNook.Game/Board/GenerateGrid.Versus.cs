@@ -87,7 +87,6 @@ public sealed partial class GenerateGrid
         _turn?.ChangeTurn(_isPlayerMove);
         if (_isPlayerMove) return;
         StartBotTurn();
-        ClearCatSoundSuppression();
     }
 
     /// <summary>The clock ran out: whoever was to move, the computer gets a full turn.</summary>
@@ -100,7 +99,6 @@ public sealed partial class GenerateGrid
         _timer?.StartTimer();
         ShowMovesLeft(MovesPerTurn);
         _turn?.ChangeTurn(false);
-        ClearCatSoundSuppression();
     }
 
     /// <summary>The board is locked or a side has its hundred: stop the clock and show the result.</summary>
@@ -124,11 +122,6 @@ public sealed partial class GenerateGrid
         _moveCountText.text = (uint)movesLeft < (uint)MovesLeftTexts.Length
             ? MovesLeftTexts[movesLeft]
             : movesLeft.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void ClearCatSoundSuppression()
-    {
-        if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
     }
 
     private int OpponentScore => _botController?.score ?? 0;

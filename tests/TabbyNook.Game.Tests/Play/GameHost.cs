@@ -43,16 +43,8 @@ public sealed class GameHost
         return this;
     }
 
-    /// <summary>
-    /// Destroys what the start scene keeps for the whole run, so the static sound manager and cat voices
-    /// of this host do not leak into the next test.
-    /// </summary>
-    public void DropAppWide()
-    {
-        if (SoundManager.Instance is { } sound) Component.Destroy(sound.gameObject);
-        if (CatsSoundsManager.Instance is { } cats) Component.Destroy(cats.gameObject);
-        Host.Step();
-    }
+    /// <summary>An app-wide object of this host's own runtime (the sound manager, the new-cat window...).</summary>
+    public T? AppWide<T>() where T : class => Host.Runtime.AppWide.Get<T>();
 
     public int[] Board()
     {
