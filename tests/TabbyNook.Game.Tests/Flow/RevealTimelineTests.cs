@@ -10,7 +10,7 @@ namespace TabbyNook.Game.Tests.Flow;
 /// The end of a single game watched frame by frame: the dimming, the chips showing their points one by
 /// one, nearest to the top-right first, the stored score, and the end screen.
 /// </summary>
-public sealed class RevealTimelineTests : IDisposable
+public sealed class RevealTimelineTests
 {
     // At 50 frames a second every step of the reveal falls mid-frame (the dimming ends after 17.5 frames,
     // each chip follows 5 frames later), so each lands on its frame without rounding doubt. The
@@ -22,22 +22,21 @@ public sealed class RevealTimelineTests : IDisposable
     private const int EndScreen = ScoreStored + (4 * Fps) + (Fps / 2);
     private const float Dimmed = 0.3f;
 
+    // A chip that comes in after a left swipe starts its slide one unit beyond the right edge.
+    private static readonly Vector3 SlideStart = new(1f, 0f, 0f);
+
     private readonly GameHost _game = new();
-    private readonly Dictionary<ElementConroller, Vector3> _atLock = [];
-
-    public RevealTimelineTests() => GenerateGrid.FinalScoreSubmitted += NoteChipPlaces;
-
-    public void Dispose() => GenerateGrid.FinalScoreSubmitted -= NoteChipPlaces;
 
     [Fact]
     public void The_chips_show_their_points_nearest_the_top_right_first_a_tenth_of_a_second_apart()
     {
-        const int untouched = -7;
-        _game.Store.SetInt(StoredKeys.Score, untouched);
+        // No game scores below zero, so the frame the score is stored shows.
+        _game.Store.SetInt(StoredKeys.Score, -7);
         _game.LoadGame();
         var grid = _game.Grid;
         _game.Lay(LastSwipe.Board(3, 6, 6, 24));
         grid.nextChipValue = 1;
+        var before = grid.chips.Where(c => c.element is not null).ToDictionary(c => c.element!, c => c.element!.transform.position);
 
         _game.Host.KeyAt(Fps, Key.Left);
         Assert.True(grid.endGame);
@@ -69,21 +68,14 @@ public sealed class RevealTimelineTests : IDisposable
         expected.Add((EndScreen, "end screen"));
         Assert.Equal(expected, seen);
 
-        // Nearest first to the top-right of the chips as they stood at the lock; the chip still sliding in
-        // on the right is the first of all.
-        Assert.Equal(chips.Count, _atLock.Count);
-        var topRight = new Vector3(_atLock.Values.Max(p => p.X), _atLock.Values.Max(p => p.Y), 0f);
-        var distances = revealed.Select(c => Vector3.Distance(_atLock[c], topRight)).ToList();
+        // Nearest first to the top-right of the chips as they stand at the lock, within the locking swipe:
+        // the moved ones not yet off their old cells, and the new one at the start of its slide, so first of all.
+        var entered = grid.chips[3].element!;
+        Assert.DoesNotContain(entered, before.Keys);
+        before[entered] = grid.chips[3].transform.position + SlideStart;
+        var topRight = new Vector3(before.Values.Max(p => p.X), before.Values.Max(p => p.Y), 0f);
+        var distances = revealed.Select(c => Vector3.Distance(before[c], topRight)).ToList();
         Assert.Equal(distances.Order(), distances);
-        Assert.Same(grid.chips[3].element, revealed[0]);
-    }
-
-    /// <summary>The final score goes out at the lock, before the reveal is laid out: the chips stand where it sees them.</summary>
-    private void NoteChipPlaces(int score)
-    {
-        foreach (var cell in _game.Grid.chips)
-        {
-            if (cell.element is { } chip) _atLock[chip] = chip.transform.position;
-        }
+        Assert.Same(entered, revealed[0]);
     }
 }

@@ -21,9 +21,12 @@ public class BotTurnTimelineTests
 
     private const int Swipes = 4;
 
+    /// <summary>Every swipe is open on it and it is worth something, so the subtraction shows.</summary>
+    internal static readonly int[] EverySwipeOpen = State("3 . 6 .", ". 1 . 2", "3 . . 6", ". 12 . .", "1 . 3 .");
+
     public static TheoryData<string, int[], int> Openings => new()
     {
-        { "every swipe open", State("3 . 6 .", ". 1 . 2", "3 . . 6", ". 12 . .", "1 . 3 ."), 4 },
+        { "every swipe open", EverySwipeOpen, 4 },
         { "only right and up open", State(". . . .", ". . . .", ". . . .", "6 . . .", "3 12 3 ."), 2 },
     };
 

@@ -1,7 +1,7 @@
+using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
-using static TabbyNook.Game.Tests.Rules.BoardBuilder;
 
 namespace TabbyNook.Game.Tests.VersusPlay;
 
@@ -16,8 +16,6 @@ public class GameTimeAndRealTimeTests
     private const int HandOver = 20;
     private const int OneSecond = 64;
     private const int StoodStillSeconds = 10;
-
-    private static readonly int[] Open = State("3 . 6 .", ". 1 . 2", "3 . . 6", ". 12 . .", "1 . 3 .");
 
     [Fact]
     public void The_turn_clock_stands_still_with_game_time()
@@ -66,7 +64,7 @@ public class GameTimeAndRealTimeTests
         Assert.Equal(board, match.Game.Board());
         Assert.Equal(madeSteps, match.Grid.stepCount);
         Assert.Equal(score, match.Bot.score);
-        Assert.Equal(System.Numerics.Vector3.Zero, match.BoardObject.transform.position);
+        Assert.Equal(Vector3.Zero, match.BoardObject.transform.position);
         Assert.True(match.Bot.IsPlaying);
 
         match.Host.Runtime.Time.timeScale = 1f;
@@ -127,7 +125,7 @@ public class GameTimeAndRealTimeTests
         match.UntilPlayersTurn();
         for (var i = 0; i < BotController.MovesPerTurn; i++) match.Swipe(match.ValidSwipe());
         Assert.True(match.Bot.IsPlaying);
-        match.Game.Lay(Open);
+        match.Game.Lay(BotTurnTimelineTests.EverySwipeOpen);
         return match;
     }
 
