@@ -13,9 +13,9 @@ namespace TabbyNook.Game.Tests.Play;
 /// <summary>The real game scenes on a headless host, with helpers to lay boards and swipe.</summary>
 public sealed class GameHost
 {
-    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true)
+    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true, IRandomSource? random = null)
     {
-        Host = new HeadlessHost(store, new SystemRandomSource(seed));
+        Host = new HeadlessHost(store, random ?? new SystemRandomSource(seed));
         GameScenes.Register(Host.Runtime.Scenes);
         if (tutorialDone) Host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
     }
