@@ -22,7 +22,7 @@ public sealed class PointerTests
     {
         public int taps;
 
-        public void OnTap() => taps++;
+        public void OnTap(Tap tap) => taps++;
     }
 
     private int _clicks;

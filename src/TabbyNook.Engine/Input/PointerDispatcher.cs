@@ -50,7 +50,7 @@ internal sealed class PointerDispatcher
                 else if (!overInterface && pressedCollider is not null &&
                          ColliderAt(scenes, ScreenSpace.ScreenToWorld(touch.position)) == pressedCollider)
                 {
-                    Send<ITapHandler>(pressedCollider.gameObject, static h => h.OnTap());
+                    SendTap(pressedCollider.gameObject, new Tap(input, input.stroke, touch.position));
                 }
 
                 break;
@@ -124,6 +124,14 @@ internal sealed class PointerDispatcher
         foreach (var c in obj.components.ToArray())
         {
             if (c is T handler && c.isActiveAndEnabled) call(handler);
+        }
+    }
+
+    private static void SendTap(GameObject obj, Tap tap)
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c is ITapHandler handler && c.isActiveAndEnabled) handler.OnTap(tap);
         }
     }
 

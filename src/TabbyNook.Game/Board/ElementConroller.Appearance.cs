@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Game.Board.Rules;
@@ -128,16 +129,16 @@ public sealed partial class ElementConroller
     }
 
     /// <summary>A touch released over the chip: the cat reacts, and speaks a frame later unless a swipe ended here.</summary>
-    public void OnTap()
+    public void OnTap(Tap tap)
     {
         StartCoroutine(CatMargeAnim(TapAnimation, null));
-        StartCoroutine(PlayCatSoundNextFrame());
+        StartCoroutine(PlayCatSoundNextFrame(tap));
     }
 
-    private IEnumerator PlayCatSoundNextFrame()
+    private IEnumerator PlayCatSoundNextFrame(Tap tap)
     {
         yield return Wait.NextFrame;
         var level = CatIndex;
-        if (level >= 0) CatsSoundsManager.Instance?.PlayCatSound(level);
+        if (level >= 0 && !tap.endedSwipe) runtime.AppWide.Get<CatsSoundsManager>()?.PlayCatSound(level);
     }
 }

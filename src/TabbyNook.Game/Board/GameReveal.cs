@@ -39,7 +39,6 @@ internal sealed class GameReveal(GenerateGrid grid)
         var score = (int)Math.Min(total, int.MaxValue);
         if (!store.HasKey(StoredKeys.MaxScore) || store.ReadInt(StoredKeys.MaxScore) < score) store.SetInt(StoredKeys.MaxScore, score);
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "play", score: score);
-        GenerateGrid.SubmitFinalScore(score);
 
         // The chips reveal from the top-right corner of the board outwards.
         var reference = Vector3.Zero;

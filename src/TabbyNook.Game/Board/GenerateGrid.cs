@@ -87,11 +87,6 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     private TutorialScript Script => _script ??= new TutorialScript(this);
 
-    /// <summary>Where the final score goes for the leaderboards; the online services subscribe here.</summary>
-    public static event Action<int>? FinalScoreSubmitted;
-
-    internal static void SubmitFinalScore(int score) => FinalScoreSubmitted?.Invoke(score);
-
     protected override void Awake()
     {
         var store = runtime.Preferences;
@@ -193,7 +188,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     /// <summary>A swipe read from the player: silence the chip under the finger, take the versus stake, move.</summary>
     public void ReadSwipe(SwipeType swipe)
     {
-        SwipeReader.SwipeEnded();
+        Input.MarkReleaseAsSwipe();
         _playerScore -= BoardVersusSum();
         MakeMove(swipe, false);
     }

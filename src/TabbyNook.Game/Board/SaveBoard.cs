@@ -7,7 +7,7 @@ namespace TabbyNook.Game.Board;
 
 /// <summary>
 /// Reads and writes the stored boards: the saved game and the undo snapshot. A stored text that is
-/// not exactly twenty ladder values (edited, cut short, from an older version) counts as absent.
+/// not exactly twenty chip values (edited, cut short, from an older version) counts as absent.
 /// </summary>
 public static class SaveBoard
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Board.Rules;
-using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Board;
 
@@ -46,7 +45,6 @@ internal sealed class SwipeReader
         var touch = input.GetTouch(0);
         if (touch.phase == TouchPhase.Began)
         {
-            if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
             fingerStart = touch.position;
             _touchStarted = true;
             return null;
@@ -58,12 +56,6 @@ internal sealed class SwipeReader
         var stroke = fingerStart - fingerEnd;
         fingerStart = fingerEnd = Vector2.Zero;
         return stroke;
-    }
-
-    /// <summary>A stroke became a swipe: the chip under the lifted finger must not speak.</summary>
-    public static void SwipeEnded()
-    {
-        if (CatsSoundsManager.Instance is { } cats) cats.swipe = true;
     }
 
     /// <summary>Judges a stroke (start minus end): the longer axis wins, a tie counts as vertical; thresholds are strict.</summary>

@@ -22,7 +22,7 @@ public sealed class CongratWindow : Component
 
     private void Close()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();
         Time.timeScale = 1f;
         _window?.SetActive(false);
     }

@@ -115,7 +115,6 @@ public sealed class VersusMatch : Component, IVersusMatch
         _turn?.ChangeTurn(grid._isPlayerMove);
         if (grid._isPlayerMove) return;
         StartBotTurn();
-        ClearCatSoundSuppression();
     }
 
     /// <summary>The clock ran out: whoever was to move, the computer gets a full turn.</summary>
@@ -129,7 +128,6 @@ public sealed class VersusMatch : Component, IVersusMatch
         _timer?.StartTimer();
         ShowMovesLeft(MovesPerTurn);
         _turn?.ChangeTurn(false);
-        ClearCatSoundSuppression();
     }
 
     /// <summary>The board is locked or a side has its hundred: stop the clock and show the result.</summary>
@@ -154,11 +152,6 @@ public sealed class VersusMatch : Component, IVersusMatch
         _moveCountText.text = (uint)movesLeft < (uint)MovesLeftTexts.Length
             ? MovesLeftTexts[movesLeft]
             : movesLeft.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void ClearCatSoundSuppression()
-    {
-        if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
     }
 
     private int OpponentScore => _botController?.score ?? 0;

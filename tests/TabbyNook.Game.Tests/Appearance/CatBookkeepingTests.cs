@@ -61,7 +61,7 @@ public class CatBookkeepingTests
         }
 
         Assert.Equal(announced, game.Grid._newCatWindow!.activeSelf);
-        if (announced) Assert.Equal(CatLook.DisplayName(level), ShowNewCatWindow.instance!._name!.text);
+        if (announced) Assert.Equal(CatLook.DisplayName(level), game.AppWide<ShowNewCatWindow>()!._name!.text);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class CatBookkeepingTests
         Assert.Equal(1, Designs(game, "general"));
         Assert.True(game.Store.HasKey("general"));
         Assert.True(game.Grid._newCatWindow!.activeSelf);
-        Assert.Equal("cat4", ShowNewCatWindow.instance!._cat!.skeletonName);
+        Assert.Equal("cat4", game.AppWide<ShowNewCatWindow>()!._cat!.skeletonName);
     }
 
     [Fact]

@@ -12,12 +12,8 @@ using TabbyNook.Game.Tests.Rules;
 namespace TabbyNook.Game.Tests.Appearance;
 
 /// <summary>How a chip looks: its label in its cat's colour, one cat at a time, and how the cat answers a tap.</summary>
-public sealed class ChipLookTests : IDisposable
+public sealed class ChipLookTests
 {
-    private GameHost? _withSound;
-
-    public void Dispose() => _withSound?.DropAppWide();
-
     private static void AssertShows(ElementConroller chip, int value)
     {
         Assert.Equal(value, chip.elementValue);
@@ -124,13 +120,13 @@ public sealed class ChipLookTests : IDisposable
         Assert.DoesNotContain(display._catsFront, cat => cat.gameObject.activeSelf);
     }
 
-    private GameHost WithSound()
+    private static GameHost WithSound()
     {
-        _withSound = new GameHost().LoadFromStart();
-        Assert.NotNull(CatsSoundsManager.Instance);
-        _withSound.Host.StepSeconds(1.5f);
-        _withSound.Lay(BoardBuilder.State(". . . .", ". . . .", ". 24 . .", ". . . .", ". . . ."));
-        return _withSound;
+        var game = new GameHost().LoadFromStart();
+        Assert.NotNull(game.AppWide<CatsSoundsManager>());
+        game.Host.StepSeconds(1.5f);
+        game.Lay(BoardBuilder.State(". . . .", ". . . .", ". 24 . .", ". . . .", ". . . ."));
+        return game;
     }
 
     private static Vector2 ScreenOf(ElementConroller chip) => ScreenSpace.WorldToScreen(chip.transform.position);

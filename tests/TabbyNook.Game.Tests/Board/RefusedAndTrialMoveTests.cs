@@ -6,16 +6,12 @@ using TabbyNook.Game.Tests.Play;
 namespace TabbyNook.Game.Tests.BoardPlay;
 
 /// <summary>What a swipe that cannot change the board does, and what a computer's trial move leaves out.</summary>
-public sealed class RefusedAndTrialMoveTests : IDisposable
+public sealed class RefusedAndTrialMoveTests
 {
-    private GameHost? _game;
-
-    public void Dispose() => _game?.DropAppWide();
-
-    private GameHost Open(bool fromStart)
+    private static GameHost Open(bool fromStart)
     {
-        _game = new GameHost();
-        return fromStart ? _game.LoadFromStart() : _game.LoadGame();
+        var game = new GameHost();
+        return fromStart ? game.LoadFromStart() : game.LoadGame();
     }
 
     [Theory]
@@ -25,7 +21,7 @@ public sealed class RefusedAndTrialMoveTests : IDisposable
     public void A_refused_swipe_vibrates_unless_switched_off_and_changes_nothing(bool fromStart, bool vibrationOff, int vibrations)
     {
         var game = Open(fromStart);
-        if (vibrationOff) SoundManager.Instance!.VibrationOnOff(true);
+        if (vibrationOff) game.AppWide<SoundManager>()!.VibrationOnOff(true);
         var grid = game.Grid;
         game.Lay(Rows.OneRow(0, "6 12 6 12"));
         game.Host.StepSeconds(1f);

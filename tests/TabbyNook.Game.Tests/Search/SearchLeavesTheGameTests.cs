@@ -45,7 +45,7 @@ public class SearchLeavesTheGameTests
         Assert.Equal(events, game.Host.Services.Analytics.Events.Count);
         Assert.Equal(sounds, game.Host.Audio.Played.Count);
         Assert.Empty(game.Host.Services.Attribution.Events);
-        Assert.False(ShowNewCatWindow.instance?.IsOpen);
+        Assert.False(game.AppWide<ShowNewCatWindow>()?.IsOpen);
 
         // The board the player sees: the same chips, resting on their own cells, and no stray pool chip shown.
         for (var i = 0; i < grid.chips.Count; i++)

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Shell;
@@ -5,7 +7,7 @@ namespace TabbyNook.Game.Shell;
 public static partial class StoredKeys
 {
     /// <summary>Every stored key with its kind and its default on read.</summary>
-    public static IReadOnlyList<StoredKey> All => Table.Entries;
+    public static IReadOnlyList<StoredKey> All => Table.ReadOnlyEntries;
 
     /// <summary>The descriptor of a key name, or null for a name the game does not store.</summary>
     public static StoredKey? Find(string key) => Table.ByName.GetValueOrDefault(key);
@@ -13,9 +15,12 @@ public static partial class StoredKeys
     // A nested holder so the table is built on first use, after the names it copies from are in place.
     private static class Table
     {
-        internal static readonly StoredKey[] Entries = Build();
+        private static readonly StoredKey[] Entries = Build();
 
-        internal static readonly Dictionary<string, StoredKey> ByName = Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
+        // Shared by every runtime in the process, so nothing may change it after it is built.
+        internal static readonly ReadOnlyCollection<StoredKey> ReadOnlyEntries = Array.AsReadOnly(Entries);
+
+        internal static readonly FrozenDictionary<string, StoredKey> ByName = Entries.ToFrozenDictionary(e => e.Name, StringComparer.Ordinal);
 
         private static StoredKey[] Build()
         {

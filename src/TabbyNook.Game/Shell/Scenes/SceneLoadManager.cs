@@ -2,24 +2,17 @@ using TabbyNook.Engine.Core;
 
 namespace TabbyNook.Game.Shell;
 
-/// <summary>Loads the game's scenes by name; every load clears the cat-sound suppression.</summary>
+/// <summary>Loads the game's scenes by name.</summary>
 public sealed class SceneLoadManager : Component
 {
-    public static SceneLoadManager? instance { get; private set; }
+    /// <summary>The one created last in the runtime now running.</summary>
+    public static SceneLoadManager? instance => GameRuntime.Current?.AppWide.Get<SceneLoadManager>();
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Awake() => runtime.AppWide.Register(this);
 
     public void LoadScene(SceneNames scene, bool additive) => Load(runtime, scene, additive);
 
     /// <summary>The same load for callers in scenes that have no manager of their own.</summary>
-    public static void Load(GameRuntime runtime, SceneNames scene, bool additive)
-    {
-        if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
+    public static void Load(GameRuntime runtime, SceneNames scene, bool additive) =>
         runtime.Scenes.LoadScene(scene.ToString(), additive);
-    }
 }

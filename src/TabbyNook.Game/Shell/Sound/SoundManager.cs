@@ -13,7 +13,8 @@ public sealed class SoundManager : Component
     public const int MusicStartDelayMs = 1000;
     public const int StartingGold = 50;
 
-    public static SoundManager? Instance { get; private set; }
+    /// <summary>The one of the runtime now running.</summary>
+    public static SoundManager? Instance => GameRuntime.Current?.AppWide.Get<SoundManager>();
 
     public bool musicIsTurnOff;
     public bool soundsIsOff;
@@ -34,7 +35,7 @@ public sealed class SoundManager : Component
     {
         var store = runtime.Preferences;
         if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialNotPerformedValue);
-        Instance = this;
+        runtime.AppWide.Register(this);
         DontDestroyOnLoad(gameObject);
         if (!store.HasKey(StoredKeys.Music))
         {
@@ -60,11 +61,6 @@ public sealed class SoundManager : Component
         Time.targetFrameRate = TargetFrameRate;
         SceneManager.LoadScene(_firstScene);
         Wallet.EnsureStartingBalance(runtime, StartingGold);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void PlayButtonSound() => PlayUnlessOff(_audioSourceButton);
