@@ -109,6 +109,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
         }
 
         View.Build(_board, _cellTemplate, _chipTemplate, CellPosition);
+        _model = default;
     }
 
     /// <summary>The first free chip of the pool, shown; the caller places it and gives it a value.</summary>
@@ -134,6 +135,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     public void ResetBoard(ReadOnlySpan<int> values)
     {
+        // Before the grid is built there are no cells to hold anything.
+        if (chips.Count == 0) return;
         _model = BoardModel.From(values);
         View.Rebuild(_model);
     }
@@ -144,7 +147,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     /// <summary>Reads the board into a board-state list: 0 for an empty cell, else the chip's value.</summary>
     public void ReadBoard(Span<int> into, int emptyValue = 0) => _model.CopyTo(into, emptyValue);
 
-    public List<int> GetBoardState() => _model.ToList();
+    public List<int> GetBoardState() => chips.Count == 0 ? new List<int>() : _model.ToList();
 
     /// <summary>Whether the swipe would move or merge at least one chip. Leaves the board as it is.</summary>
     public bool CheckMove(SwipeType swipeType) => _model.CanMove(swipeType);
