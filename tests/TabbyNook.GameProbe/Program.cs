@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;

@@ -4,7 +4,7 @@ using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
