@@ -1,4 +1,4 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using Microsoft.Data.Sqlite;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Desktop.Tests.Services;

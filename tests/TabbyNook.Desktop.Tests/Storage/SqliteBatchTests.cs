@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 using TabbyNook.Desktop.Storage;
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Desktop.Tests.Storage;
 
