@@ -31,6 +31,30 @@ public sealed class PreferenceWrites
         return false;
     }
 
+    /// <summary>Replays these writes on another store as one batch of its own, for stores that stand in front of another.</summary>
+    public void ApplyTo(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        using var batch = store.BeginBatch();
+        if (ClearsAll) store.DeleteAll();
+        for (var i = 0; i < _writes.Count; i++)
+        {
+            var write = _writes[i];
+            switch (write.Kind)
+            {
+                case PreferenceWriteKind.SetInt:
+                    store.SetInt(write.Key, write.IntValue);
+                    break;
+                case PreferenceWriteKind.SetText:
+                    store.SetString(write.Key, write.TextValue!);
+                    break;
+                default:
+                    store.DeleteKey(write.Key);
+                    break;
+            }
+        }
+    }
+
     internal void Add(in PreferenceWrite write)
     {
         if (_indexByKey.TryGetValue(write.Key, out var index))
