@@ -11,8 +11,8 @@ namespace TabbyNook.Engine.Preferences;
 /// <example><code>
 /// using (store.BeginBatch())
 /// {
-///     store.SetInt("stepCount", 12);
-///     store.SetString("board", text);
+///     store.SetInt("level", 12);
+///     store.SetString("layout", text);
 /// }
 /// </code></example>
 public abstract class PreferenceStore
