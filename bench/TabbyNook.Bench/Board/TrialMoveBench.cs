@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 
 namespace TabbyNook.Bench.Versus;

@@ -30,6 +30,8 @@ public sealed partial class GenerateGrid
     /// </summary>
     public void MakeMove(SwipeType swipeType, bool isBot)
     {
+        // A real move's snapshot, the cats it opens and its save are one commit: a kill keeps all or none.
+        using var batch = isBot ? default : runtime.Preferences.BeginBatch();
         _leftTime = 0f;
         HideHint();
         if (!isBot && !_pvb && runtime.Preferences.ReadInt(StoredKeys.Online) == 0) TakeUndoSnapshot();

@@ -1,4 +1,4 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using TabbyNook.Desktop.App;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Showcase;

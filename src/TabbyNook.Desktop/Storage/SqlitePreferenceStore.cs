@@ -1,10 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
+using TabbyNook.Engine.Preferences;
 
-namespace TabbyNook.Engine.Preferences;
+namespace TabbyNook.Desktop.Storage;
 
 /// <summary>
-/// The desktop preference store: one SQLite file in the data folder. Every call commits on its own
-/// (no transaction is held open), so whatever returned is on disk. Main thread only.
+/// The desktop preference store: one SQLite file in the data folder. A write outside a batch commits
+/// on its own and a batch is one transaction, so whatever returned is on disk and a kill never leaves a
+/// batch half-written. No transaction is held open between commits. Main thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
 {
@@ -82,34 +85,54 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
         }
     }
 
-    public override bool HasKey(string key) => Run(_hasKey, key).ExecuteScalar() is not null;
+    protected override bool ContainsStored(string key) => Run(_hasKey, key).ExecuteScalar() is not null;
 
-    public override int GetInt(string key, int defaultValue = 0) =>
-        Run(_getInt, key).ExecuteScalar() is long stored and >= int.MinValue and <= int.MaxValue
-            ? (int)stored
-            : defaultValue;
-
-    public override string GetString(string key, string defaultValue = "") =>
-        Run(_getText, key).ExecuteScalar() as string ?? defaultValue;
-
-    public override void SetInt(string key, int value) => Run(_setInt, key, value).ExecuteNonQuery();
-
-    public override void SetString(string key, string value)
+    protected override bool TryGetStoredInt(string key, out int value)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        Run(_setText, key, value).ExecuteNonQuery();
+        if (Run(_getInt, key).ExecuteScalar() is long stored and >= int.MinValue and <= int.MaxValue)
+        {
+            value = (int)stored;
+            return true;
+        }
+
+        value = 0;
+        return false;
     }
 
-    public override void DeleteKey(string key) => Run(_deleteKey, key).ExecuteNonQuery();
+    protected override bool TryGetStoredText(string key, [NotNullWhen(true)] out string? value)
+    {
+        value = Run(_getText, key).ExecuteScalar() as string;
+        return value is not null;
+    }
 
-    public override void DeleteAll()
+    /// <summary>One write is a statement, which SQLite commits on its own; several are one transaction.</summary>
+    protected override void Commit(PreferenceWrites writes)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _deleteAll.ExecuteNonQuery();
+        if (!writes.ClearsAll && writes.Count == 1)
+        {
+            Apply(writes[0]);
+            return;
+        }
+
+        // IMMEDIATE: the write lock is taken at the start, so the commit cannot fail halfway for want of it.
+        // Leaving without Commit rolls back, so a failed statement leaves the file as it was.
+        using var transaction = _connection.BeginTransaction(deferred: false);
+        UseTransaction(transaction);
+        try
+        {
+            if (writes.ClearsAll) _deleteAll.ExecuteNonQuery();
+            for (var i = 0; i < writes.Count; i++) Apply(writes[i]);
+            transaction.Commit();
+        }
+        finally
+        {
+            UseTransaction(null);
+        }
     }
 
     /// <summary>Writes are already durable; this folds the log back into the main file.</summary>
-    public override void Save()
+    protected override void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _checkpoint.ExecuteNonQuery();
@@ -130,6 +153,25 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
 
         // Closing the last connection checkpoints and removes the log.
         _connection.Dispose();
+    }
+
+    private void Apply(in PreferenceWrite write)
+    {
+        var command = write.Kind switch
+        {
+            PreferenceWriteKind.SetInt => Run(_setInt, write.Key, write.IntValue),
+            PreferenceWriteKind.SetText => Run(_setText, write.Key, write.TextValue),
+            _ => Run(_deleteKey, write.Key),
+        };
+        command.ExecuteNonQuery();
+    }
+
+    private void UseTransaction(SqliteTransaction? transaction)
+    {
+        _setInt.Transaction = transaction;
+        _setText.Transaction = transaction;
+        _deleteKey.Transaction = transaction;
+        _deleteAll.Transaction = transaction;
     }
 
     private SqliteCommand Prepare(string sql, params SqliteType[] parameterTypes)

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace TabbyNook.Engine.Preferences;
+namespace TabbyNook.Desktop.Storage;
 
 /// <summary>Opens the preference file with the settings that make every returned write survive a kill.</summary>
 internal static class PrefsDatabase

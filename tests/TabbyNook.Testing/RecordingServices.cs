@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Services;
 
-namespace TabbyNook.Engine.Testing;
+namespace TabbyNook.Testing;
 
 /// <summary>Recording doubles of every platform service, bundled so a test can read what was called.</summary>
 public sealed class RecordingServices

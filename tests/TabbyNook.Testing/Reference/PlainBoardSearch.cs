@@ -1,4 +1,4 @@
-namespace TabbyNook.Bench.Reference;
+namespace TabbyNook.Testing.Reference;
 
 /// <summary>The four swipes, numbered as the game numbers them.</summary>
 public enum PlainSwipe

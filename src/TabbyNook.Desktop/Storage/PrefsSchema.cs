@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace TabbyNook.Engine.Preferences;
+namespace TabbyNook.Desktop.Storage;
 
 /// <summary>
 /// The one table of the preference file and the statements that run on it. A key holds either an

@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Services;
 
-namespace TabbyNook.Engine.Testing;
+namespace TabbyNook.Testing;
 
 public sealed record AnalyticsEvent(string Kind, string Id, string? Detail = null, float? Value = null);
 

@@ -1,7 +1,7 @@
-using TabbyNook.Tests.Shared;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Testing;
+using TabbyNook.Desktop.Storage;
 
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Desktop.Tests.Storage;
 
 /// <summary>A write that returned is on disk even when the process is killed right after it.</summary>
 public sealed class PrefsKillTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TabbyNook.Engine.Preferences;
+namespace TabbyNook.Desktop.Storage;
 
 /// <summary>Moves a damaged preference file out of the way, keeping its bytes for whoever wants them.</summary>
 internal static class DamagedFile

@@ -1,8 +1,9 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using Microsoft.Data.Sqlite;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
+using TabbyNook.Desktop.Tests.Services;
 
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Desktop.Tests.Storage;
 
 /// <summary>Whatever is found at prefs.db, the game starts with a working store and no damaged byte is lost.</summary>
 public sealed class DamagedPrefsFileTests : IDisposable
@@ -46,7 +47,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
         var log = File.Exists(DbPath + "-wal") ? File.ReadAllBytes(DbPath + "-wal") : null;
         var hadIndex = File.Exists(DbPath + "-shm");
 
-        using (var store = SqlitePreferenceStore.Open(_dir.Path, new FixedClock(RecoveryTime)))
+        using (var store = SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime)))
         {
             var expected = DbPath + ".corrupt-" + RecoveryStamp;
             Assert.Equal(expected, store.RecoveredFrom);
@@ -77,7 +78,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
         // An empty file is a valid empty database; a log whose header doesn't check out is ignored.
         Make(damage);
 
-        using var store = SqlitePreferenceStore.Open(_dir.Path, new FixedClock(RecoveryTime));
+        using var store = SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime));
 
         Assert.Null(store.RecoveredFrom);
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
@@ -89,7 +90,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
     [Fact]
     public void Two_recoveries_in_the_same_second_keep_both_damaged_files()
     {
-        var clock = new FixedClock(RecoveryTime);
+        var clock = new FixedTime(RecoveryTime);
         File.WriteAllBytes(DbPath, [1, 2, 3]);
         using (var first = SqlitePreferenceStore.Open(_dir.Path, clock))
         {
@@ -112,7 +113,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
         // (no permission, disk full): starting fresh there would hide the player's real progress.
         Directory.CreateDirectory(DbPath);
 
-        Assert.ThrowsAny<SqliteException>(() => SqlitePreferenceStore.Open(_dir.Path, new FixedClock(RecoveryTime)));
+        Assert.ThrowsAny<SqliteException>(() => SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime)));
         Assert.True(Directory.Exists(DbPath));
         Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.corrupt-*"));
     }

@@ -1,7 +1,7 @@
 using System.Collections;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
 
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Desktop.Tests.Storage;
 
 public sealed class DataFolderTests
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TabbyNook.Engine.Preferences;
+namespace TabbyNook.Desktop.Storage;
 
 /// <summary>Where the game keeps its files: the command-line override, else the XDG data folder.</summary>
 public static class DataFolder

@@ -1,7 +1,7 @@
-namespace TabbyNook.Tests.Shared;
+namespace TabbyNook.Testing;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Desktop.Tests.Storage;
 
 /// <summary>Runs the PrefsProbe console program (built alongside this test project) as a separate process.</summary>
 internal static class PrefsProbe

@@ -3,7 +3,7 @@ using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
 
-namespace TabbyNook.Engine.Testing;
+namespace TabbyNook.Testing;
 
 /// <summary>
 /// Runs the game without a window: loads scenes, steps frames with a fixed step, injects touches and

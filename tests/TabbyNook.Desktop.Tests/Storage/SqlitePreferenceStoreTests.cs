@@ -1,7 +1,7 @@
-using TabbyNook.Tests.Shared;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Testing;
+using TabbyNook.Desktop.Storage;
 
-namespace TabbyNook.Engine.Tests.Preferences;
+namespace TabbyNook.Desktop.Tests.Storage;
 
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace TabbyNook.Bench.Reference;
+namespace TabbyNook.Testing.Reference;
 
 /// <summary>
 /// The plain-array search spread the way the computer's turn spreads it over frames: one frame per
