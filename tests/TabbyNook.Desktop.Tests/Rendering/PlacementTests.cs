@@ -3,6 +3,7 @@ using TabbyNook.Desktop.Rendering;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Testing;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Tests.Rendering;
 
