@@ -15,6 +15,11 @@ internal static class CasualWear
     private static readonly Color EmoStreak = Color.FromHex("#aa64f0");
     private static readonly Color HippiBand = Color.FromHex("#ec8034");
     private static readonly Color Lens = Color.FromHex("#ff963c78");
+    private static readonly Color HippiShirt = Color.FromHex("#9664d6");
+    private static readonly Color TieDyeOuter = Color.FromHex("#3cc3b4");
+    private static readonly Color TieDyeMiddle = Color.FromHex("#ffd646");
+    private static readonly Color TieDyeInner = Color.FromHex("#ff78aa");
+    private static readonly Color FlowerHeart = Color.FromHex("#ffb428");
     private static readonly Color[] Petals =
     [
         Color.FromHex("#ff78aa"), Color.FromHex("#ffd646"), Color.FromHex("#78c8ff"),
@@ -60,10 +65,10 @@ internal static class CasualWear
         switch (layer)
         {
             case CostumeLayer.Body:
-                CostumeKit.Shirt(c, Color.FromHex("#9664d6"));
-                c.Ellipse(0f, 26f, 14f, 9.5f, Color.FromHex("#3cc3b4"));
-                c.Ellipse(0f, 26f, 9f, 6f, Color.FromHex("#ffd646"));
-                c.Ellipse(0f, 26f, 4.5f, 3f, Color.FromHex("#ff78aa"));
+                CostumeKit.Shirt(c, HippiShirt);
+                c.Ellipse(0f, 26f, 14f, 9.5f, TieDyeOuter);
+                c.Ellipse(0f, 26f, 9f, 6f, TieDyeMiddle);
+                c.Ellipse(0f, 26f, 4.5f, 3f, TieDyeInner);
                 break;
             case CostumeLayer.Front:
                 Glasses(c);
@@ -109,7 +114,7 @@ internal static class CasualWear
             }
         }
 
-        c.Circle(at.X, at.Y, 1.7f * s, Color.FromHex("#ffb428"));
+        c.Circle(at.X, at.Y, 1.7f * s, FlowerHeart);
     }
 
     private static void Peace(in VectorCanvas c, Vector2 at)

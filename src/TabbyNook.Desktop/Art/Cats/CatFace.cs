@@ -10,6 +10,10 @@ internal static class CatFace
 {
     private const float SurprisedMouthAt = 0.5f;
 
+    private static readonly Color GrinInside = Color.FromHex("#8c1e28");
+    private static readonly Color Tongue = Color.FromHex("#f06e78");
+    private static readonly Color OhInside = Color.FromHex("#aa323c");
+
     public static void Draw(in VectorCanvas c, CatDesign d, CatPose pose)
     {
         var muzzle = CatMarkings.Muzzle(d);
@@ -70,14 +74,14 @@ internal static class CatFace
                 break;
             case MouthStyle.Grin:
                 c.EllipseBelow(0f, MouthY, 6.4f, 5.6f, MouthY, ink);
-                c.EllipseBelow(0f, MouthY, 5.2f, 4.4f, MouthY + 0.4f, Color.FromHex("#8c1e28"));
-                c.Ellipse(0f, MouthY + 3.4f, 3f, 1.5f, Color.FromHex("#f06e78"));
+                c.EllipseBelow(0f, MouthY, 5.2f, 4.4f, MouthY + 0.4f, GrinInside);
+                c.Ellipse(0f, MouthY + 3.4f, 3f, 1.5f, Tongue);
                 Fang(c, -3.2f);
                 Fang(c, 3.2f);
                 break;
             case MouthStyle.Oh:
                 c.Ellipse(0f, MouthY + 2.4f, 2.6f, 3.2f, ink);
-                c.Ellipse(0f, MouthY + 2.8f, 1.7f, 2.1f, Color.FromHex("#aa323c"));
+                c.Ellipse(0f, MouthY + 2.8f, 1.7f, 2.1f, OhInside);
                 break;
         }
     }

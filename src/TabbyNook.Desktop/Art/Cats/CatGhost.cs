@@ -27,6 +27,7 @@ internal static class CatGhost
 
     private static readonly Color Sheet = Color.FromHex("#f6faff");
     private static readonly Color Rim = Color.FromHex("#96aacd");
+    private static readonly Color Belly = Color.FromHex("#d2e0f5");
 
     // Main thread only, like all drawing.
     private static readonly Vector2[] FillRing = new Vector2[ArcPoints + HemPoints + 8];
@@ -48,7 +49,7 @@ internal static class CatGhost
             c.Line(FillRing[i], FillRing[(i + 1) % n], RimThick, Rim);
         for (var side = -1f; side <= 1f; side += 2f)
             c.Faded(0.6f).Triangle(side * 22f, -17f, side * 20.5f, -34f, side * 11f, -27f, Palette.Cats.InnerEar);
-        c.Faded(0.5f).Ellipse(0f, 14f, 14f, 8f, Color.FromHex("#d2e0f5"));
+        c.Faded(0.5f).Ellipse(0f, 14f, 14f, 8f, Belly);
     }
 
     private static int Build(Vector2[] into, float clock)

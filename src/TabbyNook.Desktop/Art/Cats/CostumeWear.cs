@@ -24,6 +24,7 @@ internal static class CostumeWear
     private static readonly Color AxeSteel = Color.FromHex("#bec6d2");
     private static readonly Color Bonnet = Color.FromHex("#a8d5f7");
     private static readonly Color Pacifier = Color.FromHex("#f79ac0");
+    private static readonly Color KnitRib = Color.FromHex("#8c1e1c");
 
     private static readonly Color[] Rainbow =
     [
@@ -115,7 +116,7 @@ internal static class CostumeWear
                 CostumeKit.Dome(c, 29.5f, 24.5f, -19f, Knit);
                 c.RoundedRectOutlined(0f, -19.5f, 57f, 6.5f, 3f, KnitRim, Outline);
                 for (var i = -4; i <= 4; i++)
-                    c.Line(i * 5.5f, -21.6f, i * 5.5f, -17.4f, 0.8f, Color.FromHex("#8c1e1c"));
+                    c.Line(i * 5.5f, -21.6f, i * 5.5f, -17.4f, 0.8f, KnitRib);
                 c.CircleOutlined(0f, -34.5f, 5f, Pompom, Outline);
                 break;
         }

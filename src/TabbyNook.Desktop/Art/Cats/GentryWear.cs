@@ -19,6 +19,7 @@ internal static class GentryWear
     private static readonly Color Lapis = Color.FromHex("#2e5ab0");
     private static readonly Color Turquoise = Color.FromHex("#2db3a6");
     private static readonly Color Sapphire = Color.FromHex("#4678e6");
+    private static readonly Color HatShine = Color.FromHex("#6e687c");
 
     private static readonly Vector2[] Crown =
     [
@@ -45,7 +46,7 @@ internal static class GentryWear
         c.RoundedRectOutlined(pivot.X, pivot.Y, 40f, 4.6f, 2.3f, HatBlack, Outline, HatTilt);
         var shine = CatBody.Rotate(pivot + new Vector2(-8f, -13f), pivot, HatTilt);
         var shineEnd = CatBody.Rotate(pivot + new Vector2(-8f, -7f), pivot, HatTilt);
-        c.Line(shine, shineEnd, 1.4f, Color.FromHex("#6e687c"));
+        c.Line(shine, shineEnd, 1.4f, HatShine);
     }
 
     public static void BowTie(in VectorCanvas c, Color colour)

@@ -22,6 +22,7 @@ internal static class RogueWear
     private static readonly Color BeanieRim = Color.FromHex("#2c2c36");
     private static readonly Color Sack = Color.FromHex("#d6b67a");
     private static readonly Color Dollar = Color.FromHex("#288c46");
+    private static readonly Color BeanieRib = Color.FromHex("#50505e");
 
     private static readonly Vector2[] DotSpots =
     [
@@ -114,7 +115,7 @@ internal static class RogueWear
                 CostumeKit.Dome(c, 29.5f, 24.5f, -19f, Beanie);
                 c.RoundedRectOutlined(0f, -19.5f, 56f, 6.5f, 3f, BeanieRim, Outline);
                 for (var i = -4; i <= 4; i++)
-                    c.Line(i * 5.5f, -21.6f, i * 5.5f, -17.4f, 0.8f, Color.FromHex("#50505e"));
+                    c.Line(i * 5.5f, -21.6f, i * 5.5f, -17.4f, 0.8f, BeanieRib);
                 break;
         }
     }

@@ -15,6 +15,7 @@ internal static class SpookyWear
     private static readonly Color Horn = Color.FromHex("#ee463a");
     private static readonly Color Fork = Color.FromHex("#3c2c30");
     private static readonly Color Goatee = Color.FromHex("#460e14");
+    private static readonly Color HairStreak = Color.FromHex("#5a5668");
 
     public static void Dracula(in VectorCanvas c, CostumeLayer layer)
     {
@@ -48,7 +49,7 @@ internal static class SpookyWear
             case CostumeLayer.Front:
                 CostumeKit.Dome(c, 29.5f, 24.5f, -20f, VampHair);
                 c.Triangle(-13f, -20.5f, 13f, -20.5f, 0f, -13f, VampHair);
-                c.Curve(-14f, -28f, -8f, -31f, -3f, -30f, 1.2f, Color.FromHex("#5a5668"));
+                c.Curve(-14f, -28f, -8f, -31f, -3f, -30f, 1.2f, HairStreak);
                 break;
         }
     }

@@ -22,6 +22,11 @@ internal static class UniformWear
     private static readonly Color Bronze = Color.FromHex("#ba8440");
     private static readonly Color Ginger = Color.FromHex("#e47c34");
     private static readonly Color GingerDark = Color.FromHex("#be5c22");
+    private static readonly Color ChestPanel = Color.FromHex("#788caa");
+    private static readonly Color ButtonGreen = Color.FromHex("#5ac86e");
+    private static readonly Color RibbonBlue = Color.FromHex("#4678dc");
+    private static readonly Color VisorShine = Color.FromHex("#787882");
+    private static readonly Color Rivet = Color.FromHex("#825828");
 
     private static readonly Vector3[] VikingBeard =
     [
@@ -38,10 +43,10 @@ internal static class UniformWear
             case CostumeLayer.Body:
                 CostumeKit.Shirt(c, Suit);
                 CostumeKit.BodyBand(c, 29f, 31f, SuitShade);
-                c.RoundedRectOutlined(0f, 23f, 13f, 7.5f, 2f, Color.FromHex("#788caa"), ThinOutline);
+                c.RoundedRectOutlined(0f, 23f, 13f, 7.5f, 2f, ChestPanel, ThinOutline);
                 c.Circle(-3.6f, 23f, 1.3f, Palette.Cats.Red);
                 c.Circle(0f, 23f, 1.3f, Palette.Cats.Gold);
-                c.Circle(3.6f, 23f, 1.3f, Color.FromHex("#5ac86e"));
+                c.Circle(3.6f, 23f, 1.3f, ButtonGreen);
                 break;
             case CostumeLayer.BehindHead:
                 for (var side = -1f; side <= 1f; side += 2f)
@@ -69,7 +74,7 @@ internal static class UniformWear
                 CostumeKit.Shirt(c, Olive);
                 for (var i = 0; i < 3; i++) c.CircleOutlined(0f, 19f + 6f * i, 1.3f, Palette.Cats.Gold, 0.7f);
                 Medal(c, 7f, Palette.Cats.Red);
-                Medal(c, 11f, Color.FromHex("#4678dc"));
+                Medal(c, 11f, RibbonBlue);
                 Medal(c, 15f, Palette.Cats.Gold);
                 for (var side = -1f; side <= 1f; side += 2f)
                     c.EllipseOutlined(side * 16f, 13f, 6.5f, 3f, Palette.Cats.Gold, ThinOutline, side * 0.35f);
@@ -81,7 +86,7 @@ internal static class UniformWear
                 c.EllipseOutlined(0f, -32f, 28f, 8.5f, Olive, Outline);
                 c.EllipseBelow(0f, -21f, 22.5f, 7.5f, -21f, Palette.Cats.Ink);
                 c.EllipseBelow(0f, -21f, 21f, 6f, -21f, Visor);
-                c.Curve(-12f, -18.5f, 0f, -16.5f, 12f, -18.5f, 1f, Color.FromHex("#787882"));
+                c.Curve(-12f, -18.5f, 0f, -16.5f, 12f, -18.5f, 1f, VisorShine);
                 c.RoundedRectOutlined(0f, -24.5f, 44f, 7f, 3f, OliveDark, Outline);
                 c.Line(-17f, -22.3f, 17f, -22.3f, 1f, Palette.Cats.Gold);
                 c.Star(0f, -28f, 6.4f, 3f, 5, Palette.Cats.Ink);
@@ -115,6 +120,6 @@ internal static class UniformWear
         c.Curve(-20f, -22f, -16f, -31f, -6f, -33f, 2.2f, Glare);
         c.RoundedRectOutlined(0f, -11f, 4f, 9f, 1.5f, Palette.Cats.Steel, ThinOutline);
         c.RoundedRectOutlined(0f, -18f, 60f, 6.5f, 3f, Bronze, Outline);
-        for (var i = -2; i <= 2; i++) c.Circle(i * 10f, -18f, 1.1f, Color.FromHex("#825828"));
+        for (var i = -2; i <= 2; i++) c.Circle(i * 10f, -18f, 1.1f, Rivet);
     }
 }
