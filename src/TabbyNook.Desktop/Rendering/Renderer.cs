@@ -58,7 +58,7 @@ internal sealed class Renderer(FontSet fonts)
         if (turned) Rlgl.PopMatrix();
     }
 
-    // Turn and mirror about the graphic's centre; the painters then draw it as if upright.
+    // Turn a label about its centre; the label painter then writes it upright.
     private static void Push(in Placement at)
     {
         Rlgl.PushMatrix();
