@@ -2,6 +2,7 @@ using System.Numerics;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using TabbyNook.Testing;
 
 namespace TabbyNook.Desktop.Tests.Rendering;

@@ -1,12 +1,13 @@
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
 
-namespace TabbyNook.Desktop.Rendering.Sprites;
+namespace TabbyNook.Desktop.Art.Interface;
 
 /// <summary>
-/// Draws one picture into a box. <paramref name="tint"/> multiplies the picture's own colours (white
-/// keeps them); <paramref name="alpha"/> is its final opacity.
+/// Draws one picture into <paramref name="area"/> on <paramref name="canvas"/>, whose alpha is the picture's
+/// opacity. <paramref name="tint"/> (opaque) multiplies the picture's own colours: white keeps them.
 /// </summary>
-internal delegate void SpriteDrawing(Rectangle area, Color tint, float alpha);
+internal delegate void SpriteDrawing(in VectorCanvas canvas, Box area, Color tint);
 
 /// <summary>The code-drawn pictures, by the sprite names the scenes use.</summary>
 internal sealed class SpriteArt
@@ -30,10 +31,10 @@ internal sealed class SpriteArt
     public void Add(string name, SpriteDrawing drawing) => _drawings[name] = drawing;
 
     /// <summary>False for a name nobody drew: the caller shows the plain box instead.</summary>
-    public bool TryDraw(string name, Rectangle area, Color tint, float alpha)
+    public bool TryDraw(string name, in VectorCanvas canvas, Box area, Color tint)
     {
         if (!_drawings.TryGetValue(name, out var drawing)) return false;
-        if (alpha > 0f && area.Width > 0f && area.Height > 0f) drawing(area, tint, alpha);
+        if (canvas.Alpha > 0f && area.Width > 0f && area.Height > 0f) drawing(canvas, area, tint);
         return true;
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
-using TabbyNook.Desktop.Rendering.Shapes;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using static TabbyNook.Game.Scenes.Palette;
 
-namespace TabbyNook.Desktop.Rendering.Sprites;
+namespace TabbyNook.Desktop.Art.Interface;
 
 /// <summary>
 /// The warm paper backdrop: a gentle top-to-bottom shade with a faint scatter of paw prints. The
@@ -16,11 +17,11 @@ internal static class PaperSprite
 
     public static void Register(SpriteArt art) => art.Add("paper", Draw);
 
-    private static void Draw(Rectangle area, Color tint, float alpha)
+    private static void Draw(in VectorCanvas c, Box area, Color tint)
     {
-        RoundedRect.Fill(area, 0f, Look.Tinted(Look.Paper, tint, alpha), Look.Tinted(Look.PaperDeep, tint, alpha));
+        c.RoundedRect(area, 0f, Times(Backdrop.Top, tint), Times(Backdrop.Bottom, tint));
         var cell = area.Width / CellsAcross;
-        var fleck = Look.Tinted(Look.PaperFleck, tint, alpha * PawAlpha);
+        var fleck = Faded(Times(Backdrop.Paw, tint), PawAlpha);
         var columns = (int)MathF.Ceiling(area.Width / cell);
         var rows = (int)MathF.Ceiling(area.Height / cell);
         for (var row = 0; row < rows; row++)
@@ -36,19 +37,19 @@ internal static class PaperSprite
                     area.X + ((col + 0.5f + stagger + (jx * Jitter)) * cell),
                     area.Y + ((row + 0.5f + (jy * Jitter)) * cell));
                 var turn = ((((h >> 20) & 255) / 255f) - 0.5f) * 1.2f;
-                Paw(centre, cell * 0.16f, turn, fleck);
+                Paw(c, centre, cell * 0.16f, turn, fleck);
             }
         }
     }
 
-    private static void Paw(Vector2 centre, float size, float turn, Color color)
+    private static void Paw(in VectorCanvas c, Vector2 centre, float size, float turn, Color color)
     {
-        Ellipse.Fill(centre + Turn(new Vector2(0f, size * 0.35f), turn), size * 0.62f, size * 0.5f, color);
+        c.Ellipse(centre + Turn(new Vector2(0f, size * 0.35f), turn), size * 0.62f, size * 0.5f, color);
         for (var i = 0; i < 4; i++)
         {
             var a = (-0.95f + (i * 0.633f)) + (-MathF.PI / 2f);
             var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * size * 0.95f;
-            Ellipse.Fill(centre + Turn(at, turn), size * 0.22f, size * 0.26f, color);
+            c.Ellipse(centre + Turn(at, turn), size * 0.22f, size * 0.26f, color);
         }
     }
 
