@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Versus;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Bench.Versus;
 

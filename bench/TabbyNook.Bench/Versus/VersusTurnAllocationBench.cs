@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Versus;
 

@@ -1,4 +1,4 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Game.Board;

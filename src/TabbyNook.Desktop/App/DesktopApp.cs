@@ -3,8 +3,8 @@ using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;

@@ -1,9 +1,5 @@
 using TabbyNook.Desktop.Showcase;
-using TabbyNook.Engine.Audio;
-using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Preferences;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Engine.Services;
 using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
@@ -18,10 +14,6 @@ internal static class SceneCatalog
     }
 
     /// <summary>Checks a scene name before anything is opened for real (store, sound, window).</summary>
-    public static bool IsKnown(string name)
-    {
-        var scratch = new GameRuntime(new MemoryPreferenceStore(), PlatformServices.Recording(), new RecordingAudio(), new SystemRandomSource(0));
-        Register(scratch.Scenes);
-        return scratch.Scenes.IsRegistered(name);
-    }
+    public static bool IsKnown(string name) =>
+        name == ShowcaseScene.SceneName || GameScenes.Builders().Any(builder => builder.Name == name);
 }

@@ -202,6 +202,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     /// </summary>
     public void MakeMove(SwipeType swipeType, bool isBot)
     {
+        // A real move's snapshot, the cats it opens and its save are one commit: a kill keeps all or none.
+        using var batch = isBot ? default : runtime.Preferences.BeginBatch();
         Hint.Restart();
         if (!isBot && !_pvb && runtime.Preferences.ReadInt(StoredKeys.Online) == 0) TakeUndoSnapshot();
 

@@ -13,6 +13,8 @@ public static class SaveBoard
 {
     public static void SaveBoardData(PreferenceStore store, List<int> board, int stepCount, int nextChipValue)
     {
+        // The three keys only make sense together; a kill must not leave a board with another game's count.
+        using var batch = store.BeginBatch();
         store.SetInt(StoredKeys.StepCount, stepCount);
         store.SetInt(StoredKeys.NextChipValue, nextChipValue);
         store.SetString(StoredKeys.Board, BoardText.Format(CollectionsMarshal.AsSpan(board)));
@@ -27,6 +29,7 @@ public static class SaveBoard
             return;
         }
 
+        using var batch = store.BeginBatch();
         store.DeleteKey(StoredKeys.LastBoardState);
         store.DeleteKey(StoredKeys.Board);
         store.SetInt(StoredKeys.PreviousStepInteractable, 0);

@@ -33,9 +33,9 @@ public sealed partial class GameSceneBuilder
     public const int TopCanvasOrder = 50;
     public const int ResultOrder = 60;
 
-    private static readonly Color TurnGreen = Color.FromHex("#45b97a");
-    private static readonly Color TurnOrange = Look.Accent;
-    private static readonly Color Veil = Look.PaperDeep.WithAlpha(0.6f);
+    private static readonly Color TurnGreen = Palette.TurnGreen;
+    private static readonly Color TurnOrange = Palette.Accent;
+    private static readonly Color Veil = Palette.PaperDeep.WithAlpha(0.6f);
 
     static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match)
     {
@@ -52,9 +52,9 @@ public sealed partial class GameSceneBuilder
         bar.transform.SetAsFirstSibling();
         grid._onlineObjects = bar;
 
-        var panel = Decor(SceneKit.Image(bar.transform, "Panel", 0f, VersusBarY, BarWidth, BarHeight, Look.PaperDeep, corner: Look.WindowCorner * 0.8f));
+        var panel = Decor(SceneKit.Image(bar.transform, "Panel", 0f, VersusBarY, BarWidth, BarHeight, Palette.PaperDeep, corner: Look.WindowCorner * 0.8f));
         panel.shadow = true;
-        panel.outlineColor = Look.Outline;
+        panel.outlineColor = Palette.Outline;
         panel.outlineWidth = 5f;
 
         match.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
@@ -83,9 +83,9 @@ public sealed partial class GameSceneBuilder
         turn._youGreenFrame.SetActive(false);
 
         var targetHolder = SceneKit.Node(upper, "TargetHolder", 0f, TargetY);
-        var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Look.Gold, corner: 20f));
-        target.gradientBottom = Look.Darker(Look.Gold, 0.9f);
-        SceneKit.Text(target.transform, "Label", "FIRST TO " + VersusMatch.WinningScore, 0f, 0f, 226f, 40f, 24f, Look.Ink);
+        var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Palette.Gold, corner: 20f));
+        target.gradientBottom = Palette.Darker(Palette.Gold, 0.9f);
+        SceneKit.Text(target.transform, "Label", "FIRST TO " + VersusMatch.WinningScore, 0f, 0f, 226f, 40f, 24f, Palette.Ink);
         turn._targetScore = target;
 
         match._turn = turn;
@@ -98,7 +98,7 @@ public sealed partial class GameSceneBuilder
 
     private static TextLabel BuildScoreCard(Transform bar, string name, float x, string scoreName, int cat)
     {
-        var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Look.Chip, corner: CardCorner));
+        var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Palette.Card, corner: CardCorner));
         var outward = Math.Sign(x);
         var avatarObj = SceneKit.Node(card.transform, "Avatar", outward * 112f, -20f);
         var avatar = avatarObj.AddComponent<SkeletonAnimation>();
@@ -108,7 +108,7 @@ public sealed partial class GameSceneBuilder
         avatar.SetAnimation(0, ElementConroller.IdleAnimation, true);
 
         // Named so the chips find where their floating points should fly.
-        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Look.Ink);
+        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Palette.Ink);
         score.outlineColor = Color.White;
         score.outlineWidth = 3f;
         return score;
@@ -122,7 +122,7 @@ public sealed partial class GameSceneBuilder
         dial.outlineColor = Color.White;
         dial.outlineWidth = 5f;
         var label = SceneKit.Text(dial.transform, "Value", value, 0f, 10f, DialSize, 64f, 56f, Color.White);
-        label.outlineColor = Look.Darker(Look.Ink, 0.8f).WithAlpha(0.5f);
+        label.outlineColor = Palette.Darker(Palette.Ink, 0.8f).WithAlpha(0.5f);
         label.outlineWidth = 3f;
         SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White);
         return (dial, label);
@@ -141,7 +141,7 @@ public sealed partial class GameSceneBuilder
         }
         else
         {
-            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Look.Darker(colour, 0.75f));
+            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Palette.Darker(colour, 0.75f));
         }
 
         return frame.gameObject;
@@ -151,11 +151,11 @@ public sealed partial class GameSceneBuilder
     private static void BuildTopCanvas(Scene scene)
     {
         var top = SceneKit.Canvas(scene, "TopCanvas", TopCanvasOrder);
-        var template = Decor(SceneKit.Image(top.transform, "ScorePrefab", 0f, 4000f, 132f, 68f, Look.Gold, corner: 34f));
+        var template = Decor(SceneKit.Image(top.transform, "ScorePrefab", 0f, 4000f, 132f, 68f, Palette.Gold, corner: 34f));
         template.outlineColor = Color.White;
         template.outlineWidth = 4f;
         template.shadow = true;
-        var label = SceneKit.Text(template.transform, "Label", "+0", 0f, 0f, 128f, 64f, 44f, Look.Ink);
+        var label = SceneKit.Text(template.transform, "Label", "+0", 0f, 0f, 128f, 64f, 44f, Palette.Ink);
         label.outlineColor = Color.White;
         label.outlineWidth = 2f;
     }

@@ -24,17 +24,17 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     internal GenerateGrid BuildInto(Scene scene)
     {
         var backdrop = SceneKit.Root(scene, "Backdrop");
-        SceneKit.Sprite(backdrop, "paper", new Vector2(ScreenSpace.Width / ScreenSpace.PixelsPerUnit, 10f), Look.Paper, -100);
+        SceneKit.Sprite(backdrop, "paper", new Vector2(ScreenSpace.Width / ScreenSpace.PixelsPerUnit, 10f), Color.White, -100);
 
         var templates = SceneKit.Root(scene, "Templates");
         templates.SetActive(false);
         var cellTemplate = SceneKit.Node(templates.transform, "Cell");
-        SceneKit.Sprite(cellTemplate, "cell", new Vector2(1.12f, 1.12f), Look.Cell, -5);
+        SceneKit.Sprite(cellTemplate, "cell", new Vector2(1.12f, 1.12f), Color.White, -5);
         cellTemplate.AddComponent<CellConroller>();
         var chipTemplate = ChipTemplates.Chip(templates.transform, "Chip", ChipTemplates.ChipSize, withFront: false);
 
         var tray = SceneKit.Root(scene, "BoardTray", BoardCentre.X, BoardCentre.Y);
-        SceneKit.Sprite(tray, "board", new Vector2((4 * CellShift) + 0.3f, (5 * CellShift) + 0.3f), Look.Board, -10, 0.08f);
+        SceneKit.Sprite(tray, "board", new Vector2((4 * CellShift) + 0.3f, (5 * CellShift) + 0.3f), Color.White, -10, 0.08f);
 
         var boardObject = SceneKit.Root(scene, "Board");
         var grid = SceneKit.Root(scene, "GameController").AddComponent<GenerateGrid>();
@@ -93,7 +93,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         var text = label.AddComponent<TextLabel>();
         text.text = "Next cat";
         text.fontSize = 0.22f;
-        text.color = Look.Ink;
+        text.color = Palette.Ink;
         text.bold = true;
 
         var next = ChipTemplates.Chip(corner.transform, "NextChip", 0.95f, withFront: true);
@@ -106,18 +106,18 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     {
         var fade = SceneKit.Root(scene, "Fade");
         fade.SetActive(false);
-        grid._fade = SceneKit.Sprite(fade, "", new Vector2(12f, 12f), new Color(0.12f, 0.08f, 0.06f, 0f), 10);
+        grid._fade = SceneKit.Sprite(fade, "", new Vector2(12f, 12f), Palette.Dim.WithAlpha(0f), 10);
 
         var counter = SceneKit.Root(scene, "ScoreCounter", ElementConroller.ScoreTarget.X, ElementConroller.ScoreTarget.Y);
         var setScore = counter.AddComponent<SetScore>();
-        setScore._scoreFrame = SceneKit.Sprite(counter, "", new Vector2(2.6f, 0.9f), Look.Paper.WithAlpha(0f), 30, 0.5f);
+        setScore._scoreFrame = SceneKit.Sprite(counter, "", new Vector2(2.6f, 0.9f), Palette.Paper.WithAlpha(0f), 30, 0.5f);
         var textObj = SceneKit.Node(counter.transform, "Total");
         textObj.transform.size = new Vector2(2.4f, 0.8f);
         var total = textObj.AddComponent<TextLabel>();
         total.text = "0";
         total.fontSize = 0.55f;
         total.bold = true;
-        total.color = Look.Ink.WithAlpha(0f);
+        total.color = Palette.Ink.WithAlpha(0f);
         total.sortingOrder = 31;
         setScore._scoreText = total;
         grid._setScore = setScore;

@@ -8,11 +8,12 @@ public static class GameScenes
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = StartSceneBuilder.SceneName;
 
+    /// <summary>A fresh builder of every scene, for hosts that register them or check a name.</summary>
+    public static IEnumerable<ISceneBuilder> Builders() =>
+        [new StartSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(), new CatParadeSceneBuilder()];
+
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new StartSceneBuilder());
-        scenes.Register(new GameSceneBuilder());
-        scenes.Register(new EndGameSceneBuilder());
-        scenes.Register(new CatParadeSceneBuilder());
+        foreach (var builder in Builders()) scenes.Register(builder);
     }
 }

@@ -1,18 +1,16 @@
 using System.Globalization;
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Preferences;
 using TabbyNook.Engine.Rendering;
 
 namespace TabbyNook.Game.Shell;
 
-/// <summary>Shows a stored number on a label, refreshed a few times a second so every spender and earner is seen.</summary>
-public sealed class StoredNumberLabel : Component, IUpdatable
+/// <summary>Shows a stored number on a label and follows every commit that changes it, whoever earns or spends.</summary>
+public sealed class StoredNumberLabel : Component
 {
-    private const float RefreshSeconds = 0.25f;
-
     public TextLabel? _label;
     public string _key = "";
     public string _format = "{0}";
-    private float _untilRefresh;
     private int _shown = int.MinValue;
 
     public void Bind(TextLabel label, string key, string format)
@@ -22,17 +20,22 @@ public sealed class StoredNumberLabel : Component, IUpdatable
         _format = format;
     }
 
-    protected override void OnEnable() => Refresh();
-
-    public void Update()
+    // Hidden labels do not listen; showing one again reads what it missed.
+    protected override void OnEnable()
     {
-        _untilRefresh -= Time.unscaledDeltaTime;
-        if (_untilRefresh <= 0f) Refresh();
+        runtime.Preferences.Changed += OnStoreChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable() => runtime.Preferences.Changed -= OnStoreChanged;
+
+    private void OnStoreChanged(PreferenceChange change)
+    {
+        if (change.Affects(_key)) Refresh();
     }
 
     private void Refresh()
     {
-        _untilRefresh = RefreshSeconds;
         if (_label is null || _key.Length == 0) return;
         var value = runtime.Preferences.ReadInt(_key);
         if (value == _shown) return;

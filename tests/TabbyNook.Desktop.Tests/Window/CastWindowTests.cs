@@ -1,4 +1,4 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using System.Globalization;
 using TabbyNook.Desktop.Tests.Support;
 using TabbyNook.Engine.Input;

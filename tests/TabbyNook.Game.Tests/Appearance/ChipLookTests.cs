@@ -23,7 +23,7 @@ public sealed class ChipLookTests
         Assert.Same(chip._cats[level], shown);
         Assert.Equal(CatLook.SkeletonName(level), shown.skeletonName);
         Assert.Equal(shown.GetComponent<CatTextColor>()!.color, chip.text.color);
-        Assert.Equal(CatLooks.LabelColor(level), chip.text.color);
+        Assert.Equal(Palette.Cats.Label(level), chip.text.color);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class ChipLookTests
         AssertShows(display, 3);
         Assert.True(display._frontText!.gameObject.activeSelf);
         Assert.Equal("3", display._frontText.text);
-        Assert.Equal(CatLooks.LabelColor(2), display._frontText.color);
+        Assert.Equal(Palette.Cats.Label(2), display._frontText.color);
         var front = Assert.Single(display._catsFront, cat => cat.gameObject.activeSelf);
         Assert.Same(display._catsFront[2], front);
         Assert.Equal("merger", front.GetCurrent(0).animationName);

@@ -1,4 +1,4 @@
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Engine.Core;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;

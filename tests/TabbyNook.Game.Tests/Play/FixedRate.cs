@@ -1,5 +1,5 @@
 using TabbyNook.Engine.Input;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Play;
 

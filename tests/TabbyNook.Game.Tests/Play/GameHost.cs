@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;

@@ -44,7 +44,11 @@ internal sealed class GameProbe : IDisposable
         }
     }
 
-    public static GameProbe Start(string dataDir, int seed)
+    public static GameProbe Start(string dataDir, int seed) =>
+        new(Launch(dataDir, seed.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>Starts the probe with these arguments, its three standard streams redirected.</summary>
+    public static Process Launch(params string[] args)
     {
         // dotnet test tells child processes which host it runs on; fall back to the one on PATH.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -56,9 +60,8 @@ internal sealed class GameProbe : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(AssemblyPath);
-        info.ArgumentList.Add(dataDir);
-        info.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
-        return new GameProbe(Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        return Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start");
     }
 
     /// <summary>Sends a command and waits for its "ok"; returns what was printed before it.</summary>

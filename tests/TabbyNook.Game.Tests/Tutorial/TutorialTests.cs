@@ -1,5 +1,5 @@
 using System.Numerics;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
 using TutorialGuide = TabbyNook.Game.Versus.Tutorial;

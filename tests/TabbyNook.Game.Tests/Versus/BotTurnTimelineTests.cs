@@ -1,5 +1,5 @@
 using System.Numerics;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;

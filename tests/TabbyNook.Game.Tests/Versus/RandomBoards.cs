@@ -1,4 +1,4 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 namespace TabbyNook.Game.Tests.VersusPlay;
 
 /// <summary>Boards of every kind a match meets: sparse and crowded, all small cats or a spread of levels.</summary>

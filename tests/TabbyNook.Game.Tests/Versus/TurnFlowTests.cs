@@ -1,5 +1,5 @@
-using TabbyNook.Bench.Reference;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing.Reference;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Versus;
 

@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
