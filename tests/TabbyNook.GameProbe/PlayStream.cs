@@ -2,6 +2,7 @@ using System.Globalization;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.GameProbe;
 

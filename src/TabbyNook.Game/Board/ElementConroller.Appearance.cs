@@ -4,7 +4,12 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Board;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Board;
 

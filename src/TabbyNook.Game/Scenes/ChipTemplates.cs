@@ -4,6 +4,8 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
 
 namespace TabbyNook.Game.Scenes;
 

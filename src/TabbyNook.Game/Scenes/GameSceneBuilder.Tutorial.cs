@@ -5,6 +5,8 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;

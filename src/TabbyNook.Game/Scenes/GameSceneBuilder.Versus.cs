@@ -4,6 +4,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Versus;
 using Timer = TabbyNook.Game.Versus.Timer;
 

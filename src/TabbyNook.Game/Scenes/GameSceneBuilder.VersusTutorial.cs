@@ -4,6 +4,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;

@@ -3,6 +3,9 @@ using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Scenes;
 

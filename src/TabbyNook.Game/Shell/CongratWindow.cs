@@ -1,5 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Shell;
 

@@ -3,6 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Versus;

@@ -2,6 +2,8 @@ using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.BoardPlay;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Rules;

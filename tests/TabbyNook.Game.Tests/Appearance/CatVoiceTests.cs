@@ -2,6 +2,8 @@ using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Rules;

@@ -6,6 +6,9 @@ using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Sound;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Rules;
 

@@ -1,8 +1,9 @@
-using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.BoardPlay;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Play;

@@ -2,6 +2,8 @@ using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;

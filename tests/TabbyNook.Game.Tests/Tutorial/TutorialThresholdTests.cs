@@ -1,5 +1,7 @@
 using System.Numerics;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Tutorials;
 
 namespace TabbyNook.Game.Tests.Tutorial;
 

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Game.Tutorials;
 
 namespace TabbyNook.Game.Tests.Tutorial;
 

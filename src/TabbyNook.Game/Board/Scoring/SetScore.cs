@@ -5,7 +5,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Board;
+namespace TabbyNook.Game.Board.Scoring;
 
 /// <summary>The game screen's counter that adds up the chips' points as they fly in at the end of a game.</summary>
 public sealed class SetScore : Component

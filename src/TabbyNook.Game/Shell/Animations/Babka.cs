@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Animations;
 
 /// <summary>Hides chosen parts of the grandmother figure where a scene needs fewer of them.</summary>
 public sealed class Babka : Component

@@ -2,8 +2,10 @@ using System.Collections;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Gallery;
 
 /// <summary>Announces a cat the first time it comes up: its picture and its name, until the player closes it.</summary>
 public sealed class ShowNewCatWindow : Component

@@ -1,4 +1,4 @@
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 /// <summary>How a stored key is held.</summary>
 public enum StoredKeyKind

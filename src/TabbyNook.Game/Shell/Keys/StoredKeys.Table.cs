@@ -2,7 +2,7 @@ using System.Collections.Frozen;
 using System.Collections.ObjectModel;
 using TabbyNook.Game.Board.Rules;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 public static partial class StoredKeys
 {

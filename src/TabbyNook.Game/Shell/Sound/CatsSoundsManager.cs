@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Sound;
 
 /// <summary>The twenty cat voices, one sound player per child in cat order.</summary>
 public sealed class CatsSoundsManager : Component

@@ -1,7 +1,8 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Shell.Keys;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Sound;
 
 /// <summary>
 /// The app-wide owner of the three settings and of the game's sounds and music. It lives in the

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 

@@ -1,6 +1,7 @@
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.VersusPlay;

@@ -1,4 +1,4 @@
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Navigation;
 
 /// <summary>The game's scenes; a scene is loaded by the text of its name.</summary>
 public enum SceneNames

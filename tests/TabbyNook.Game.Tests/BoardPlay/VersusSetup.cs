@@ -1,4 +1,5 @@
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 

@@ -1,6 +1,8 @@
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.BoardPlay;

@@ -5,8 +5,10 @@ using TabbyNook.Engine.Services;
 using TabbyNook.Engine.Tweening;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Tutorials;
 
 /// <summary>
 /// The first game's guided steps: move down, merge 1 and 2, meet the next cat, let it in, merge 3 and 3,

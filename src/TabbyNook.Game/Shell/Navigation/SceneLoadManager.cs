@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Core;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Navigation;
 
 /// <summary>Loads the game's scenes by name.</summary>
 public sealed class SceneLoadManager : Component

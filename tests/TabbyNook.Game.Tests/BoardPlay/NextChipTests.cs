@@ -2,6 +2,7 @@ using System.Numerics;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.BoardPlay;

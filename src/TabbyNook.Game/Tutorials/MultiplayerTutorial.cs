@@ -3,8 +3,10 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Tutorials;
 
 /// <summary>
 /// The first versus game's six pages. Game time stands still while they are open, so the match has

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TabbyNook.Game.Board.Rules;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 /// <summary>
 /// Every key the game keeps in the preference store, in one place. Kinds, defaults and meanings are in

@@ -3,7 +3,7 @@ using System.Numerics;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Tutorials;
 
 public sealed partial class Tutorial
 {

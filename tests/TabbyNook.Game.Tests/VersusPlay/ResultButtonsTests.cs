@@ -2,6 +2,8 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.VersusPlay;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Tutorials;
 
 /// <summary>What one tutorial step shows: where its bubble sits and how its arrow slides (none when null).</summary>
 public readonly record struct TutorialStepLook(Vector2? TextPosition, Vector2? ArrowStart, float ArrowEnd, bool ArrowHorizontal)

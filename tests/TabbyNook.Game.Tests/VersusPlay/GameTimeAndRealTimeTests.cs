@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.VersusPlay;

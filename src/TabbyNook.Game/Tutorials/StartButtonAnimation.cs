@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Tutorials;
 
 /// <summary>An endless pulse on real time, so it keeps going while the game clock stands still.</summary>
 public sealed class StartButtonAnimation : Component

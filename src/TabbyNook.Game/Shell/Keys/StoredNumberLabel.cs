@@ -3,7 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Engine.Rendering;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 /// <summary>Shows a stored number on a label and follows every commit that changes it, whoever earns or spends.</summary>
 public sealed class StoredNumberLabel : Component

@@ -1,11 +1,12 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
-using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
+using TabbyNook.Testing;
 using Timer = TabbyNook.Game.Versus.Timer;
 
 namespace TabbyNook.Game.Tests.VersusPlay;
