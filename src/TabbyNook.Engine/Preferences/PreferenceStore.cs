@@ -68,7 +68,7 @@ public abstract class PreferenceStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(PreferenceWrite.Int(key, value));
+        Write(PreferenceWrite.Number(key, value));
     }
 
     public void SetString(string key, string value)

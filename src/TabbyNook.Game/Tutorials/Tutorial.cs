@@ -53,10 +53,10 @@ public sealed partial class Tutorial : Component, IBoardTutorial
     public bool ShowsNextChip => tutorialStep == NextChipDisplayStep;
 
     /// <summary>Judges a stroke (start minus end, screen pixels, y up) against the step being taught.</summary>
-    public void Check(Vector2 d)
+    public void Check(Vector2 shift)
     {
         var step = tutorialStep;
-        if (step < 1 || step > TutorialSteps.Count || !TutorialSteps.Accepts(step, d)) return;
+        if (step < 1 || step > TutorialSteps.Count || !TutorialSteps.Accepts(step, shift)) return;
         if (step == TutorialSteps.Count)
         {
             Finish();

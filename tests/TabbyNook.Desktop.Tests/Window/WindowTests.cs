@@ -11,7 +11,7 @@ namespace TabbyNook.Desktop.Tests.Window;
 /// The real app in a real (virtual) window: it starts, draws a scene, saves what the window shows
 /// and quits cleanly. One at a time, so two virtual displays never race for a number.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Frames = 30;
@@ -99,7 +99,7 @@ public sealed class WindowTests : IDisposable
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowTestGroup
 {
     public const string Name = "Window";
 }

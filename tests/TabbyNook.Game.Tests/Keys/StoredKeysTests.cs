@@ -8,7 +8,7 @@ namespace TabbyNook.Game.Tests.Keys;
 
 public class StoredKeysTests
 {
-    private const StoredKeyKind Int = StoredKeyKind.Int;
+    private const StoredKeyKind Int = StoredKeyKind.Number;
     private const StoredKeyKind Text = StoredKeyKind.Text;
     private const StoredKeyKind Flag = StoredKeyKind.Flag;
 

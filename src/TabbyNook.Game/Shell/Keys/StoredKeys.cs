@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Shell.Keys;
@@ -90,12 +91,14 @@ public static partial class StoredKeys
     public static string CatNameKey(int catIndex) => CatNameList[catIndex];
 
     /// <summary>The first-time flag of a chip value, "isOpen12" for 12; cached for every ladder value.</summary>
+    private static readonly CompositeFormat IsOpenComposite = CompositeFormat.Parse(IsOpenFormat);
+
     public static string IsOpenKey(int value)
     {
         var catIndex = ChipLadder.CatIndexOf(value);
         return catIndex >= 0
             ? IsOpenKeys[catIndex]
-            : string.Format(CultureInfo.InvariantCulture, IsOpenFormat, value);
+            : string.Format(CultureInfo.InvariantCulture, IsOpenComposite, value);
     }
 
     /// <summary>The bought-look key of a cat, "0" to "19".</summary>
