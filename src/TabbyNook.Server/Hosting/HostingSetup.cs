@@ -1,5 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Options;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Wire;
 
@@ -17,21 +19,20 @@ internal static class HostingSetup
         });
         builder.Services.AddProblemDetails();
 
-        var maxBody = builder.Configuration.GetValue<int>($"{ScoreServerSettings.Section}:{nameof(ScoreServerSettings.MaxBodyBytes)}");
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBody);
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<IOptions<ScoreServerSettings>>(
+            (kestrel, settings) => kestrel.Limits.MaxRequestBodySize = settings.Value.MaxBodyBytes);
         LoopbackGuard.AddLoopbackGuard(builder);
     }
 
     /// <summary>Behind a known proxy the client's address comes from X-Forwarded-For.</summary>
     public static void AddProxyTrust(this WebApplicationBuilder builder)
     {
-        var proxies = builder.Configuration.GetSection(ReverseProxySettings.Section).Get<ReverseProxySettings>()?.KnownProxies ?? [];
-        builder.Services.Configure<ForwardedHeadersOptions>(options =>
+        builder.Services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<ReverseProxySettings>>((options, settings) =>
         {
             options.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
             options.KnownIPNetworks.Clear();
             options.KnownProxies.Clear();
-            foreach (var proxy in proxies)
+            foreach (var proxy in settings.Value.KnownProxies)
             {
                 options.KnownProxies.Add(IPAddress.Parse(proxy));
             }

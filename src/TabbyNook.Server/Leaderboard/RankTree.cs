@@ -15,12 +15,13 @@ internal static class RankTree
 
     /// <summary>
     /// At each depth the counts to add up are the prefixes strictly between Low and High:
-    /// the later siblings of the score's own prefix under the same parent.
+    /// the later siblings of the score's own prefix under the same parent. High is a long: under
+    /// the top scores it is 2^31, one past what an int holds.
     /// </summary>
-    public static (int Low, int High) SiblingsAbove(int score, int depth)
+    public static (int Low, long High) SiblingsAbove(int score, int depth)
     {
         var prefix = Prefix(score, depth);
-        var parentEnd = ((prefix >> BitsPerDepth) + 1) << BitsPerDepth;
+        var parentEnd = ((long)(prefix >> BitsPerDepth) + 1) << BitsPerDepth;
         return (prefix, parentEnd);
     }
 
