@@ -45,7 +45,7 @@ internal static class LeaderboardSql
             sql.Append(';').Append(SelectFriends);
         }
 
-        using var command = session.Command(sql.ToString())
+        var command = session.Command(sql.ToString())
             .With("@g", query.GameName).With("@l", query.Level).With("@world", query.WorldSize);
         if (mine is not null)
         {
@@ -112,7 +112,7 @@ internal static class LeaderboardSql
 
     private static async Task<StoredScore?> FindMineAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)
     {
-        using var command = session.Command(SelectMine).With("@g", query.GameName).With("@l", query.Level).With("@me", query.SocialUserId);
+        var command = session.Command(SelectMine).With("@g", query.GameName).With("@l", query.Level).With("@me", query.SocialUserId);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = await ReadScoresAsync(reader, cancel);
         return rows.Count == 0 ? null : rows[0];

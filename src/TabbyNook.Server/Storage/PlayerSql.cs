@@ -29,21 +29,21 @@ internal static class PlayerSql
             _ => UpsertSocial,
         };
 
-        using var player = session.Command(sql).With("@now", now);
+        var player = session.Command(sql).With("@now", now);
         if (keyColumn is not null)
         {
             player.With("@key", key);
         }
 
         var id = await player.ScalarInt64Async(cancel);
-        using var token = session.Command(InsertToken).With("@hash", tokenHash).With("@player", id).With("@now", now);
+        var token = session.Command(InsertToken).With("@hash", tokenHash).With("@player", id).With("@now", now);
         await token.ExecuteNonQueryAsync(cancel);
         return id;
     }
 
     public static async Task<PlayerIdentity?> FindAsync(StoreSession session, byte[] tokenHash, CancellationToken cancel)
     {
-        using var command = session.Command(SelectByToken).With("@hash", tokenHash);
+        var command = session.Command(SelectByToken).With("@hash", tokenHash);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         if (!await reader.ReadAsync(cancel))
         {

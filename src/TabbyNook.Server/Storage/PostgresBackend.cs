@@ -8,25 +8,36 @@ namespace TabbyNook.Server.Storage;
 /// </summary>
 internal sealed class PostgresBackend(string connectionString) : SqlBackend
 {
+    private const int Attempts = 5;
     private readonly NpgsqlDataSource _source = BuildSource(connectionString);
 
     public override string LockRow => " FOR UPDATE";
 
-    public override async ValueTask<StoreSession> ReadAsync(CancellationToken cancel) =>
-        new(await _source.OpenConnectionAsync(cancel), null, null);
-
-    public override async ValueTask<StoreSession> WriteAsync(CancellationToken cancel)
+    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
-        var connection = await _source.OpenConnectionAsync(cancel);
-        try
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var session = new StoreSession(connection, null);
+        return await work(session);
+    }
+
+    /// <summary>A deadlock or a serialisation failure starts the transaction again from the top.</summary>
+    public override async Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
         {
-            var transaction = await connection.BeginTransactionAsync(cancel);
-            return new StoreSession(connection, transaction, null);
-        }
-        catch
-        {
-            await connection.DisposeAsync();
-            throw;
+            try
+            {
+                await using var connection = await _source.OpenConnectionAsync(cancel);
+                await using var transaction = await connection.BeginTransactionAsync(cancel);
+                await using var session = new StoreSession(connection, transaction);
+                var result = await work(session);
+                await transaction.CommitAsync(cancel);
+                return result;
+            }
+            catch (PostgresException error) when (attempt < Attempts && error.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(5 * attempt), cancel);
+            }
         }
     }
 
@@ -43,9 +54,6 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
         await Migrations.ApplyAsync(connection, transaction, PostgresSchema.Steps, cancel);
         await transaction.CommitAsync(cancel);
     }
-
-    public override bool IsTransient(Exception error) =>
-        error is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
 

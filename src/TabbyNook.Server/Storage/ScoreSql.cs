@@ -25,7 +25,7 @@ internal static class ScoreSql
         var stored = await FindAsync(session, SelectBest + lockRow, entry, cancel);
         if (stored is null)
         {
-            using var insert = Bind(session.Command(InsertBest), entry);
+            var insert = Bind(session.Command(InsertBest), entry);
             if (await insert.ExecuteNonQueryAsync(cancel) == 0)
             {
                 return null;
@@ -37,7 +37,7 @@ internal static class ScoreSql
 
         if (entry.Score > stored.Score)
         {
-            using var raise = Bind(session.Command(RaiseBest), entry);
+            var raise = Bind(session.Command(RaiseBest), entry);
             await raise.ExecuteNonQueryAsync(cancel);
             await ApplyCountsAsync(session, entry, RankTree.Changes(stored.Score, entry.Score), cancel);
             return Kept(entry);
@@ -45,7 +45,7 @@ internal static class ScoreSql
 
         if (stored.Name != entry.Name)
         {
-            using var rename = session.Command(Rename)
+            var rename = session.Command(Rename)
                 .With("@n", entry.Name).With("@g", entry.GameName).With("@l", entry.Level).With("@f", entry.FbId);
             await rename.ExecuteNonQueryAsync(cancel);
         }
@@ -57,7 +57,7 @@ internal static class ScoreSql
 
     private static async Task<StoredScore?> FindAsync(StoreSession session, string sql, ScoreEntry entry, CancellationToken cancel)
     {
-        using var command = session.Command(sql).With("@g", entry.GameName).With("@l", entry.Level).With("@f", entry.FbId);
+        var command = session.Command(sql).With("@g", entry.GameName).With("@l", entry.Level).With("@f", entry.FbId);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         if (!await reader.ReadAsync(cancel))
         {
@@ -81,7 +81,7 @@ internal static class ScoreSql
         }
 
         sql.Append(" ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players");
-        using var command = session.Command(sql.ToString()).With("@g", entry.GameName).With("@l", entry.Level);
+        var command = session.Command(sql.ToString()).With("@g", entry.GameName).With("@l", entry.Level);
         for (var i = 0; i < changes.Count; i++)
         {
             command.With($"@d{i}", changes[i].Depth).With($"@p{i}", changes[i].Prefix).With($"@n{i}", changes[i].Delta);

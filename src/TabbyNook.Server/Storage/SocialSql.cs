@@ -30,13 +30,13 @@ internal static class SocialSql
         while (true)
         {
             var id = (FirstId + RandomId()).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            using var user = session.Command(InsertUser).With("@id", id).With("@first", first).With("@last", last).With("@now", now);
+            var user = session.Command(InsertUser).With("@id", id).With("@first", first).With("@last", last).With("@now", now);
             if (await user.ExecuteNonQueryAsync(cancel) == 0)
             {
                 continue;
             }
 
-            using var token = session.Command(InsertToken).With("@hash", tokenHash).With("@id", id).With("@now", now);
+            var token = session.Command(InsertToken).With("@hash", tokenHash).With("@id", id).With("@now", now);
             await token.ExecuteNonQueryAsync(cancel);
             return new SocialUser(id, first, last);
         }
@@ -51,7 +51,7 @@ internal static class SocialSql
 
     public static async Task<SocialUser?> FindAsync(StoreSession session, byte[] tokenHash, CancellationToken cancel)
     {
-        using var command = session.Command(SelectByToken).With("@hash", tokenHash);
+        var command = session.Command(SelectByToken).With("@hash", tokenHash);
         var users = await ReadUsersAsync(command, cancel);
         return users.Count == 0 ? null : users[0];
     }
@@ -74,7 +74,7 @@ internal static class SocialSql
             return FriendLinkOutcome.TooManyFriends;
         }
 
-        using var link = session.Command(InsertLink).With("@a", userId).With("@b", friendId);
+        var link = session.Command(InsertLink).With("@a", userId).With("@b", friendId);
         await link.ExecuteNonQueryAsync(cancel);
         return FriendLinkOutcome.Linked;
     }
@@ -87,28 +87,25 @@ internal static class SocialSql
 
     private static async Task<long> CountAsync(StoreSession session, string sql, (string Name, string Value) first, CancellationToken cancel)
     {
-        using var command = session.Command(sql).With(first.Name, first.Value);
+        var command = session.Command(sql).With(first.Name, first.Value);
         return await command.ScalarInt64Async(cancel);
     }
 
     private static async Task<long> CountAsync(StoreSession session, string sql, (string Name, string Value) first, (string Name, string Value) second, CancellationToken cancel)
     {
-        using var command = session.Command(sql).With(first.Name, first.Value).With(second.Name, second.Value);
+        var command = session.Command(sql).With(first.Name, first.Value).With(second.Name, second.Value);
         return await command.ScalarInt64Async(cancel);
     }
 
     private static async Task<IReadOnlyList<SocialUser>> ReadUsersAsync(System.Data.Common.DbCommand command, CancellationToken cancel)
     {
-        using (command)
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var users = new List<SocialUser>();
+        while (await reader.ReadAsync(cancel))
         {
-            await using var reader = await command.ExecuteReaderAsync(cancel);
-            var users = new List<SocialUser>();
-            while (await reader.ReadAsync(cancel))
-            {
-                users.Add(new SocialUser(reader.GetString(0), reader.GetString(1), reader.GetString(2)));
-            }
-
-            return users;
+            users.Add(new SocialUser(reader.GetString(0), reader.GetString(1), reader.GetString(2)));
         }
+
+        return users;
     }
 }

@@ -1,16 +1,20 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace TabbyNook.Server.Storage;
 
 /// <summary>
-/// One SQLite file in write-ahead-log mode: readers run side by side, writers take turns
-/// through one gate in this process (SQLite serialises them anyway; the gate spares the
-/// busy-retry storm). One process per file.
+/// One SQLite file in write-ahead-log mode, for one server process. Readers run side by side on
+/// connections that keep their statements prepared; every write goes through one writer that
+/// commits whatever is waiting in a single transaction.
 /// </summary>
 internal sealed class SqliteBackend : SqlBackend
 {
+    private const int KeptReaders = 64;
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly ConcurrentBag<Reader> _readers = [];
+    private readonly SqliteWriter _writer;
 
     public SqliteBackend(string file)
     {
@@ -19,36 +23,41 @@ internal sealed class SqliteBackend : SqlBackend
         {
             DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            Pooling = false,
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
+        _writer = new SqliteWriter(Open);
     }
 
     public override string LockRow => "";
 
-    public override async ValueTask<StoreSession> ReadAsync(CancellationToken cancel) =>
-        new(await OpenAsync(cancel), null, null);
-
-    public override async ValueTask<StoreSession> WriteAsync(CancellationToken cancel)
+    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
-        await _writeGate.WaitAsync(cancel);
+        var reader = _readers.TryTake(out var kept) ? kept : new Reader(Open());
         try
         {
-            var connection = await OpenAsync(cancel);
-            var transaction = connection.BeginTransaction(deferred: false);
-            return new StoreSession(connection, transaction, () => _writeGate.Release());
+            return await work(reader.Session);
         }
-        catch
+        finally
         {
-            _writeGate.Release();
-            throw;
+            if (_readers.Count < KeptReaders)
+            {
+                _readers.Add(reader);
+            }
+            else
+            {
+                reader.Dispose();
+            }
         }
     }
 
+    public override Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
+        _writer.RunAsync(work, cancel);
+
     public override async Task MigrateAsync(CancellationToken cancel)
     {
-        await using var connection = await OpenAsync(cancel);
+        await using var connection = Open();
         using (var wal = connection.CreateCommand())
         {
             wal.CommandText = "PRAGMA journal_mode = WAL";
@@ -60,24 +69,40 @@ internal sealed class SqliteBackend : SqlBackend
         await transaction.CommitAsync(cancel);
     }
 
-    public override bool IsTransient(Exception error) =>
-        error is SqliteException { SqliteErrorCode: 5 or 6 }; // busy, locked
+    public override async ValueTask DisposeAsync()
+    {
+        await _writer.DisposeAsync();
+        while (_readers.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
+    }
 
-    private async Task<SqliteConnection> OpenAsync(CancellationToken cancel)
+    private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(cancel);
+        connection.Open();
         using var pragma = connection.CreateCommand();
         // In WAL mode NORMAL never corrupts the file; a power cut may drop the last commits.
         pragma.CommandText = "PRAGMA synchronous = NORMAL";
-        await pragma.ExecuteNonQueryAsync(cancel);
+        pragma.ExecuteNonQuery();
         return connection;
     }
 
-    public override ValueTask DisposeAsync()
+    private sealed class Reader(SqliteConnection connection) : IDisposable
     {
-        _writeGate.Dispose();
-        SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
+        private readonly Dictionary<string, DbCommand> _commands = [];
+
+        public StoreSession Session => field ??= new StoreSession(connection, null, _commands);
+
+        public void Dispose()
+        {
+            foreach (var command in _commands.Values)
+            {
+                command.Dispose();
+            }
+
+            connection.Dispose();
+        }
     }
 }

@@ -2,34 +2,42 @@ using System.Data.Common;
 
 namespace TabbyNook.Server.Storage;
 
-/// <summary>One open connection, with a transaction when it was opened for writing.</summary>
-internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Action? release) : IAsyncDisposable
+/// <summary>
+/// One connection as the SQL classes see it. Commands belong to the session: callers never
+/// dispose them. A session with a cache keeps them prepared for the next use of the same text.
+/// </summary>
+internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Dictionary<string, DbCommand>? cache = null) : IAsyncDisposable
 {
+    private List<DbCommand>? _made;
+
     public DbCommand Command(string sql)
     {
+        if (cache is not null)
+        {
+            if (!cache.TryGetValue(sql, out var kept))
+            {
+                kept = connection.CreateCommand();
+                kept.CommandText = sql;
+                cache[sql] = kept;
+            }
+
+            kept.Parameters.Clear();
+            kept.Transaction = transaction;
+            return kept;
+        }
+
         var command = connection.CreateCommand();
         command.CommandText = sql;
         command.Transaction = transaction;
+        (_made ??= []).Add(command);
         return command;
     }
 
-    public Task CommitAsync(CancellationToken cancel) =>
-        transaction?.CommitAsync(cancel) ?? Task.CompletedTask;
-
     public async ValueTask DisposeAsync()
     {
-        try
+        foreach (var command in _made ?? [])
         {
-            if (transaction is not null)
-            {
-                await transaction.DisposeAsync();
-            }
-
-            await connection.DisposeAsync();
-        }
-        finally
-        {
-            release?.Invoke();
+            await command.DisposeAsync();
         }
     }
 }
