@@ -89,6 +89,32 @@ public sealed class LeaderboardTests
         }
     });
 
+    [Theory, OnPostgres]
+    public Task Count_deltas_are_folded_into_the_counts_and_ranks_stay_the_same(Backend backend) => ServerTest.RunAsync(backend, async server =>
+    {
+        var game = server.Game();
+        var players = new List<Player>();
+        for (var i = 0; i < 8; i++)
+        {
+            var player = await game.NewPlayerAsync();
+            await game.SendScoreAsync(player, 300 * i);
+            await game.SendScoreAsync(player, 300 * i + 70_000);
+            players.Add(player);
+        }
+
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (await server.Database.CountAsync("rank_deltas") > 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The deltas were never folded in.");
+            await Task.Delay(50);
+        }
+
+        for (var i = 0; i < players.Count; i++)
+        {
+            Assert.Equal(players.Count - i, (await game.LeaderboardAsync(players[i])).MyPosWorld);
+        }
+    });
+
     [Theory, OnSqlite, OnPostgres]
     public Task Local_is_the_player_with_five_on_each_side_sliding_at_the_ends(Backend backend) => ServerTest.RunAsync(backend, async server =>
     {

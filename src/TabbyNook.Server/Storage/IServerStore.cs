@@ -8,6 +8,9 @@ internal interface IServerStore
 {
     Task MigrateAsync(CancellationToken cancel);
 
+    /// <summary>Housekeeping the server runs every little while (folding rank count deltas).</summary>
+    Task MaintainAsync(CancellationToken cancel);
+
     /// <summary>A null device key always makes a new anonymous player.</summary>
     Task<long> RegisterDeviceAsync(byte[]? deviceKey, byte[] tokenHash, CancellationToken cancel);
 

@@ -30,14 +30,14 @@ internal static class LeaderboardSql
         $"JOIN scores s ON s.game_name = @g AND s.level = @l AND s.fb_id = f.id " +
         $"ORDER BY s.neg_score, s.achieved_at, s.fb_id";
 
-    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)
+    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, CancellationToken cancel)
     {
         var mine = query.SocialUserId is null ? null : await FindMineAsync(session, query, cancel);
 
         var sql = new StringBuilder(SelectTop);
         if (mine is not null)
         {
-            sql.Append(';').Append(RankSql()).Append(';').Append(SelectAbove).Append(';').Append(SelectBelow);
+            sql.Append(';').Append(withDeltas ? RankWithDeltasSql : RankSql).Append(';').Append(SelectAbove).Append(';').Append(SelectBelow);
         }
 
         if (query.SocialUserId is not null)
@@ -85,24 +85,30 @@ internal static class LeaderboardSql
         return new LeaderboardData(mine, rank, top, above, below, friends);
     }
 
-    /// <summary>Players above = the sibling counts at each depth + the players tied before me.</summary>
-    private static string RankSql()
+    private static readonly string RankSql = BuildRankSql(["rank_counts"]);
+    private static readonly string RankWithDeltasSql = BuildRankSql(["rank_counts", "rank_deltas"]);
+
+    /// <summary>Players above = the sibling counts at each depth + the players tied before me, in one row.</summary>
+    private static string BuildRankSql(string[] countTables)
     {
-        var sql = new StringBuilder("SELECT ");
-        for (var depth = 0; depth < RankTree.Depths; depth++)
+        var parts = new List<string>();
+        foreach (var table in countTables)
         {
-            sql.Append($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM rank_counts WHERE {InGame} AND depth = {depth} AND prefix > @lo{depth} AND prefix < @hi{depth}), ");
+            for (var depth = 0; depth < RankTree.Depths; depth++)
+            {
+                parts.Add($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM {table} WHERE {InGame} AND depth = {depth} AND prefix > @lo{depth} AND prefix < @hi{depth})");
+            }
         }
 
-        sql.Append($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = @ns AND (achieved_at, fb_id) < (@t, @me))");
-        return sql.ToString();
+        parts.Add($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = @ns AND (achieved_at, fb_id) < (@t, @me))");
+        return "SELECT " + string.Join(", ", parts);
     }
 
     private static async Task<long> ReadRankAsync(DbDataReader reader, CancellationToken cancel)
     {
         await reader.ReadAsync(cancel);
         long above = 0;
-        for (var i = 0; i <= RankTree.Depths; i++)
+        for (var i = 0; i < reader.FieldCount; i++)
         {
             above += reader.GetInt64(i);
         }

@@ -11,7 +11,39 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
     private const int Attempts = 5;
     private readonly NpgsqlDataSource _source = BuildSource(connectionString);
 
+    private const int FoldBatch = 50_000;
+
+    // Takes the oldest deltas, adds them into the counts and deletes them, all in one statement,
+    // so that any rank read sees either the deltas or their sum, never both and never neither.
+    private const string FoldDeltas =
+        "WITH moved AS (DELETE FROM rank_deltas WHERE id IN (SELECT id FROM rank_deltas ORDER BY id LIMIT @batch) " +
+        "RETURNING game_name, level, depth, prefix, players) " +
+        "INSERT INTO rank_counts (game_name, level, depth, prefix, players) " +
+        "SELECT game_name, level, depth, prefix, CAST(SUM(players) AS integer) FROM moved GROUP BY game_name, level, depth, prefix " +
+        "ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players";
+
     public override string LockRow => " FOR UPDATE";
+
+    public override bool AppendsCountDeltas => true;
+
+    /// <summary>Folds the count deltas into the counts; one process at a time, the others skip.</summary>
+    public override async Task MaintainAsync(CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using (var gate = new NpgsqlCommand("SELECT pg_try_advisory_xact_lock(hashtext(current_schema()), 1)", connection, transaction))
+        {
+            if (await gate.ExecuteScalarAsync(cancel) is not true)
+            {
+                return;
+            }
+        }
+
+        await using var fold = new NpgsqlCommand(FoldDeltas, connection, transaction);
+        fold.Parameters.AddWithValue("batch", FoldBatch);
+        await fold.ExecuteNonQueryAsync(cancel);
+        await transaction.CommitAsync(cancel);
+    }
 
     public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {

@@ -4,6 +4,8 @@ namespace TabbyNook.Server.Storage;
 internal static class PostgresSchema
 {
     // Ids and game names compare byte by byte ("C"), as in SQLite, so ties order the same on both.
+    // Score writers only append to rank_deltas, so no two of them wait on one count row; one
+    // process at a time folds the deltas into rank_counts, and a rank reads both.
     public static readonly IReadOnlyList<string> Steps =
     [
         """
@@ -37,6 +39,15 @@ internal static class PostgresSchema
             players integer NOT NULL,
             PRIMARY KEY (game_name, level, depth, prefix)
         );
+        CREATE TABLE rank_deltas (
+            id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            game_name text COLLATE "C" NOT NULL,
+            level integer NOT NULL,
+            depth integer NOT NULL,
+            prefix integer NOT NULL,
+            players integer NOT NULL
+        );
+        CREATE INDEX rank_deltas_key ON rank_deltas (game_name, level, depth, prefix);
         CREATE TABLE social_users (
             user_id text COLLATE "C" PRIMARY KEY,
             first_name text NOT NULL,

@@ -6,6 +6,15 @@ internal abstract class SqlBackend : IAsyncDisposable
     /// <summary>Appended to a read of the row a write transaction is about to change.</summary>
     public abstract string LockRow { get; }
 
+    /// <summary>
+    /// True when score writes append count changes to rank_deltas instead of changing
+    /// rank_counts in place, and a rank adds up both.
+    /// </summary>
+    public abstract bool AppendsCountDeltas { get; }
+
+    /// <summary>Housekeeping that the server runs every little while; none by default.</summary>
+    public virtual Task MaintainAsync(CancellationToken cancel) => Task.CompletedTask;
+
     public abstract Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel);
 
     /// <summary>

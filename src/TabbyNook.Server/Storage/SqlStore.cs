@@ -7,6 +7,8 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
 
     public Task MigrateAsync(CancellationToken cancel) => backend.MigrateAsync(cancel);
 
+    public Task MaintainAsync(CancellationToken cancel) => backend.MaintainAsync(cancel);
+
     public Task<long> RegisterDeviceAsync(byte[]? deviceKey, byte[] tokenHash, CancellationToken cancel) =>
         backend.WriteAsync(session => PlayerSql.RegisterAsync(session, deviceKey is null ? null : "device_hash", deviceKey, tokenHash, Now(), cancel), cancel);
 
@@ -20,7 +22,7 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
     {
         for (var attempt = 1; ; attempt++)
         {
-            var kept = await backend.WriteAsync(session => ScoreSql.SubmitAsync(session, backend.LockRow, entry, cancel), cancel);
+            var kept = await backend.WriteAsync(session => ScoreSql.SubmitAsync(session, backend, entry, cancel), cancel);
             if (kept is not null)
             {
                 return kept;
@@ -34,7 +36,7 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
     }
 
     public Task<LeaderboardData> ReadLeaderboardAsync(LeaderboardQuery query, CancellationToken cancel) =>
-        backend.ReadAsync(session => LeaderboardSql.ReadAsync(session, query, cancel), cancel);
+        backend.ReadAsync(session => LeaderboardSql.ReadAsync(session, query, backend.AppendsCountDeltas, cancel), cancel);
 
     public Task<SocialUser> CreateSocialUserAsync(string firstName, string lastName, byte[] tokenHash, CancellationToken cancel) =>
         backend.WriteAsync(session => SocialSql.CreateAsync(session, firstName, lastName, tokenHash, Now(), cancel), cancel);

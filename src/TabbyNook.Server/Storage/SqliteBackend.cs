@@ -32,6 +32,9 @@ internal sealed class SqliteBackend : SqlBackend
 
     public override string LockRow => "";
 
+    /// <summary>There is one writer anyway: counts change in place.</summary>
+    public override bool AppendsCountDeltas => false;
+
     public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         var reader = _readers.TryTake(out var kept) ? kept : new Reader(Open());

@@ -15,6 +15,7 @@ internal static partial class StorageSetup
         });
         builder.Services.AddSingleton<IServerStore, SqlStore>();
         builder.Services.AddHostedService<SchemaAtStart>();
+        builder.Services.AddHostedService<Housekeeping>();
     }
 
     /// <summary>Creates or migrates the schema before the server takes its first request.</summary>
@@ -32,5 +33,30 @@ internal static partial class StorageSetup
         private static partial void LogStorage(ILogger logger, string where);
 
         public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+
+    /// <summary>Runs the store's housekeeping a few times a second; a failed round is logged and retried.</summary>
+    private sealed partial class Housekeeping(IServerStore store, ILogger<Housekeeping> log) : BackgroundService
+    {
+        private static readonly TimeSpan Every = TimeSpan.FromMilliseconds(200);
+
+        protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+        {
+            using var timer = new PeriodicTimer(Every);
+            while (await timer.WaitForNextTickAsync(stoppingToken))
+            {
+                try
+                {
+                    await store.MaintainAsync(stoppingToken);
+                }
+                catch (Exception error) when (error is not OperationCanceledException)
+                {
+                    LogFailed(log, error.GetType().Name);
+                }
+            }
+        }
+
+        [LoggerMessage(Level = LogLevel.Warning, Message = "Store housekeeping failed ({Error}); trying again shortly")]
+        private static partial void LogFailed(ILogger logger, string error);
     }
 }

@@ -46,6 +46,15 @@ public sealed class TestDatabase : IAsyncDisposable
         return new TestDatabase(backend, "Database:PostgreSql", connection, null, schema);
     }
 
+    /// <summary>
+    /// The rank counts as they add up: on PostgreSQL part of them may still wait as deltas, and
+    /// the server folds those in whenever it likes without changing the sums.
+    /// </summary>
+    private string NetCounts => Backend == Backend.Sqlite
+        ? "SELECT game_name, level, depth, prefix, players FROM rank_counts WHERE players <> 0"
+        : "SELECT game_name, level, depth, prefix, SUM(players) FROM (SELECT game_name, level, depth, prefix, players FROM rank_counts " +
+          "UNION ALL SELECT game_name, level, depth, prefix, players FROM rank_deltas) c GROUP BY game_name, level, depth, prefix HAVING SUM(players) <> 0";
+
     /// <summary>All rows of all tables as text, in a stable order.</summary>
     public async Task<string> SnapshotAsync()
     {
@@ -56,7 +65,7 @@ public sealed class TestDatabase : IAsyncDisposable
         {
             text.Append("# ").AppendLine(table);
             await using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT * FROM {table}";
+            command.CommandText = table == "rank_counts" ? NetCounts : $"SELECT * FROM {table}";
             await using var reader = await command.ExecuteReaderAsync();
             var rows = new List<string>();
             while (await reader.ReadAsync())
