@@ -16,6 +16,7 @@ internal static class TokenAuthentication
 
     public static void AddTokenAuthentication(this WebApplicationBuilder builder)
     {
+        builder.Services.AddSingleton<KnownTokens>();
         builder.Services.AddAuthentication(Scheme).AddScheme<AuthenticationSchemeOptions, Handler>(Scheme, null);
         builder.Services.AddAuthorization();
         // Nothing here protects cookies or forms; keys that die with the process are enough.
@@ -39,7 +40,7 @@ internal static class TokenAuthentication
         IOptionsMonitor<AuthenticationSchemeOptions> options,
         ILoggerFactory logger,
         UrlEncoder encoder,
-        IServerStore store)
+        KnownTokens known)
         : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
     {
         protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
@@ -50,7 +51,7 @@ internal static class TokenAuthentication
                 return AuthenticateResult.NoResult();
             }
 
-            var player = await store.FindPlayerAsync(SecretTokens.Hash(token), Context.RequestAborted);
+            var player = await known.FindAsync(SecretTokens.Hash(token), Context.RequestAborted);
             if (player is null)
             {
                 return AuthenticateResult.Fail("Unknown token");

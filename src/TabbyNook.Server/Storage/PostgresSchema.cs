@@ -37,7 +37,7 @@ internal static class PostgresSchema
             depth integer NOT NULL,
             prefix integer NOT NULL,
             players integer NOT NULL,
-            PRIMARY KEY (game_name, level, depth, prefix)
+            PRIMARY KEY (game_name, level, depth, prefix) INCLUDE (players)
         );
         CREATE TABLE rank_deltas (
             id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
@@ -47,7 +47,7 @@ internal static class PostgresSchema
             prefix integer NOT NULL,
             players integer NOT NULL
         );
-        CREATE INDEX rank_deltas_key ON rank_deltas (game_name, level, depth, prefix);
+        CREATE INDEX rank_deltas_key ON rank_deltas (game_name, level, depth, prefix) INCLUDE (players);
         CREATE TABLE social_users (
             user_id text COLLATE "C" PRIMARY KEY,
             first_name text NOT NULL,
