@@ -22,8 +22,6 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
         "SELECT game_name, level, depth, prefix, CAST(SUM(players) AS integer) FROM moved GROUP BY game_name, level, depth, prefix " +
         "ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players";
 
-    public override string LockRow => " FOR UPDATE";
-
     public override bool AppendsCountDeltas => true;
 
     /// <summary>Folds the count deltas into the counts; one process at a time, the others skip.</summary>
@@ -71,6 +69,23 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
                 await Task.Delay(TimeSpan.FromMilliseconds(5 * attempt), cancel);
             }
         }
+    }
+
+    /// <summary>One statement, so one round trip and its own transaction: see submit_score.</summary>
+    public override async Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var submit = new NpgsqlCommand("SELECT kept_score, kept_at, kept_name FROM submit_score($1, $2, $3, $4, $5, $6)", connection)
+        {
+            Parameters =
+            {
+                new() { Value = entry.GameName }, new() { Value = entry.Level }, new() { Value = entry.FbId },
+                new() { Value = entry.Name }, new() { Value = entry.Score }, new() { Value = entry.AchievedAtMicros },
+            },
+        };
+        await using var reader = await submit.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        return new StoredScore(entry.FbId, reader.GetString(2), reader.GetInt32(0), reader.GetInt64(1));
     }
 
     public override async Task MigrateAsync(CancellationToken cancel)

@@ -5,7 +5,9 @@ internal static class PostgresSchema
 {
     // Ids and game names compare byte by byte ("C"), as in SQLite, so ties order the same on both.
     // Score writers only append to rank_deltas, so no two of them wait on one count row; one
-    // process at a time folds the deltas into rank_counts, and a rank reads both.
+    // process at a time folds the deltas into rank_counts, and a rank reads both. submit_score
+    // keeps a best score in one round trip; it does what ScoreSql does for SQLite, with the
+    // counts of RankTree (four depths of eight bits), and the contract suite holds both to it.
     public static readonly IReadOnlyList<string> Steps =
     [
         """
@@ -64,6 +66,44 @@ internal static class PostgresSchema
             friend_id text COLLATE "C" NOT NULL REFERENCES social_users (user_id),
             PRIMARY KEY (user_id, friend_id)
         );
+        CREATE FUNCTION submit_score(p_game text, p_level integer, p_fb_id text, p_name text, p_score integer, p_at bigint)
+        RETURNS TABLE (kept_score integer, kept_at bigint, kept_name text) LANGUAGE plpgsql AS $$
+        DECLARE
+            old_score integer;
+            old_at bigint;
+        BEGIN
+            LOOP
+                SELECT s.score, s.achieved_at INTO old_score, old_at FROM scores s
+                WHERE s.game_name = p_game AND s.level = p_level AND s.fb_id = p_fb_id FOR UPDATE;
+                IF NOT FOUND THEN
+                    INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at)
+                    VALUES (p_game, p_level, p_fb_id, p_name, p_score, p_at) ON CONFLICT DO NOTHING;
+                    IF FOUND THEN
+                        INSERT INTO rank_deltas (game_name, level, depth, prefix, players)
+                        SELECT p_game, p_level, d, p_score >> (8 * d), 1 FROM generate_series(0, 3) d;
+                        RETURN QUERY SELECT p_score, p_at, p_name;
+                        RETURN;
+                    END IF;
+                    -- Another writer put in this player's first score meanwhile: lock that row.
+                ELSIF p_score > old_score THEN
+                    UPDATE scores SET score = p_score, achieved_at = p_at, name = p_name
+                    WHERE game_name = p_game AND level = p_level AND fb_id = p_fb_id;
+                    INSERT INTO rank_deltas (game_name, level, depth, prefix, players)
+                    SELECT p_game, p_level, d, x.prefix, x.delta
+                    FROM generate_series(0, 3) d,
+                         LATERAL (VALUES (old_score >> (8 * d), -1), (p_score >> (8 * d), 1)) x (prefix, delta)
+                    WHERE old_score >> (8 * d) <> p_score >> (8 * d);
+                    RETURN QUERY SELECT p_score, p_at, p_name;
+                    RETURN;
+                ELSE
+                    UPDATE scores SET name = p_name
+                    WHERE game_name = p_game AND level = p_level AND fb_id = p_fb_id AND name <> p_name;
+                    RETURN QUERY SELECT old_score, old_at, p_name;
+                    RETURN;
+                END IF;
+            END LOOP;
+        END;
+        $$;
         """,
     ];
 }

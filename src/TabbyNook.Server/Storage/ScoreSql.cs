@@ -3,7 +3,7 @@ using TabbyNook.Server.Leaderboard;
 
 namespace TabbyNook.Server.Storage;
 
-/// <summary>Keeping each player's best score and the rank counts that go with it.</summary>
+/// <summary>Keeping each player's best score and the rank counts that go with it (SQLite, one writer).</summary>
 internal static class ScoreSql
 {
     private const string SelectBest =
@@ -20,9 +20,9 @@ internal static class ScoreSql
         "UPDATE scores SET name = @n WHERE game_name = @g AND level = @l AND fb_id = @f";
 
     /// <summary>Null when another writer inserted the same player's first score meanwhile: try again.</summary>
-    public static async Task<StoredScore?> SubmitAsync(StoreSession session, SqlBackend backend, ScoreEntry entry, CancellationToken cancel)
+    public static async Task<StoredScore?> SubmitAsync(StoreSession session, ScoreEntry entry, CancellationToken cancel)
     {
-        var stored = await FindAsync(session, SelectBest + backend.LockRow, entry, cancel);
+        var stored = await FindAsync(session, SelectBest, entry, cancel);
         if (stored is null)
         {
             var insert = Bind(session.Command(InsertBest), entry);
@@ -31,7 +31,7 @@ internal static class ScoreSql
                 return null;
             }
 
-            await ApplyCountsAsync(session, backend.AppendsCountDeltas, entry, RankTree.Changes(null, entry.Score), cancel);
+            await ApplyCountsAsync(session, entry, RankTree.Changes(null, entry.Score), cancel);
             return Kept(entry);
         }
 
@@ -39,7 +39,7 @@ internal static class ScoreSql
         {
             var raise = Bind(session.Command(RaiseBest), entry);
             await raise.ExecuteNonQueryAsync(cancel);
-            await ApplyCountsAsync(session, backend.AppendsCountDeltas, entry, RankTree.Changes(stored.Score, entry.Score), cancel);
+            await ApplyCountsAsync(session, entry, RankTree.Changes(stored.Score, entry.Score), cancel);
             return Kept(entry);
         }
 
@@ -71,21 +71,16 @@ internal static class ScoreSql
         command.With("@g", entry.GameName).With("@l", entry.Level).With("@f", entry.FbId)
             .With("@n", entry.Name).With("@s", entry.Score).With("@t", entry.AchievedAtMicros);
 
-    /// <summary>All count changes in one statement: appended as deltas, or applied in lock order.</summary>
-    private static async Task ApplyCountsAsync(StoreSession session, bool asDeltas, ScoreEntry entry, IReadOnlyList<CountChange> changes, CancellationToken cancel)
+    /// <summary>All count changes in one statement.</summary>
+    private static async Task ApplyCountsAsync(StoreSession session, ScoreEntry entry, IReadOnlyList<CountChange> changes, CancellationToken cancel)
     {
-        var sql = new StringBuilder(asDeltas
-            ? "INSERT INTO rank_deltas (game_name, level, depth, prefix, players) VALUES "
-            : "INSERT INTO rank_counts (game_name, level, depth, prefix, players) VALUES ");
+        var sql = new StringBuilder("INSERT INTO rank_counts (game_name, level, depth, prefix, players) VALUES ");
         for (var i = 0; i < changes.Count; i++)
         {
             sql.Append(i == 0 ? "" : ", ").Append($"(@g, @l, @d{i}, @p{i}, @n{i})");
         }
 
-        if (!asDeltas)
-        {
-            sql.Append(" ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players");
-        }
+        sql.Append(" ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players");
 
         var command = session.Command(sql.ToString()).With("@g", entry.GameName).With("@l", entry.Level);
         for (var i = 0; i < changes.Count; i++)

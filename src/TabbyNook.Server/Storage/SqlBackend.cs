@@ -3,9 +3,6 @@ namespace TabbyNook.Server.Storage;
 /// <summary>What differs between the two databases: connections, transactions, locking and schema.</summary>
 internal abstract class SqlBackend : IAsyncDisposable
 {
-    /// <summary>Appended to a read of the row a write transaction is about to change.</summary>
-    public abstract string LockRow { get; }
-
     /// <summary>
     /// True when score writes append count changes to rank_deltas instead of changing
     /// rank_counts in place, and a rank adds up both.
@@ -24,6 +21,10 @@ internal abstract class SqlBackend : IAsyncDisposable
     public abstract Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel);
 
     public abstract Task MigrateAsync(CancellationToken cancel);
+
+    /// <summary>Keeps the better score; null when the work lost a race and should run again.</summary>
+    public virtual Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel) =>
+        WriteAsync(session => ScoreSql.SubmitAsync(session, entry, cancel), cancel);
 
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 }

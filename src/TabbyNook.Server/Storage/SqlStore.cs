@@ -22,7 +22,7 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
     {
         for (var attempt = 1; ; attempt++)
         {
-            var kept = await backend.WriteAsync(session => ScoreSql.SubmitAsync(session, backend, entry, cancel), cancel);
+            var kept = await backend.SubmitScoreAsync(entry, cancel);
             if (kept is not null)
             {
                 return kept;

@@ -30,8 +30,6 @@ internal sealed class SqliteBackend : SqlBackend
         _writer = new SqliteWriter(Open);
     }
 
-    public override string LockRow => "";
-
     /// <summary>There is one writer anyway: counts change in place.</summary>
     public override bool AppendsCountDeltas => false;
 
