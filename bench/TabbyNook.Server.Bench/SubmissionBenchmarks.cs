@@ -1,9 +1,5 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using TabbyNook.Server.Scores;
 
 namespace TabbyNook.Server.Bench;
@@ -12,7 +8,7 @@ namespace TabbyNook.Server.Bench;
 /// Signed score submissions from many concurrent clients, each one a new best so that every
 /// submission moves the rank counts (the dearest case). Bounded: 4,000 per iteration, 8 iterations.
 /// </summary>
-[Config(typeof(Config))]
+[Config(typeof(ThroughputConfig))]
 public class SubmissionBenchmarks
 {
     private const int Submissions = 4000;
@@ -69,15 +65,5 @@ public class SubmissionBenchmarks
                 answer.EnsureSuccessStatusCode();
             }
         }));
-    }
-
-    private sealed class Config : ManualConfig
-    {
-        public Config()
-        {
-            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(2).WithIterationCount(8).WithLaunchCount(1));
-            AddColumn(StatisticColumn.OperationsPerSecond);
-        }
     }
 }
