@@ -30,6 +30,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             KeepFrameRate();
             ReadInput();
             services.Answers.Drain();
+            services.Reminders.ShowDue(runtime);
             runtime.BeginFrame(FrameSeconds());
             audio?.Update();
 

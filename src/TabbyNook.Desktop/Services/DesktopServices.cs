@@ -13,6 +13,7 @@ internal sealed class DesktopServices
         Capture = new FrameCapture(Answers);
         Events = new EventLog(dataDir, clock);
         Share = new PicturesShareSheet(PicturesFolder.Resolve(), clock, Notices);
+        Reminders = new DesktopNotifications(dataDir, clock, new DesktopBus(enabled: true));
         Services = new PlatformServices
         {
             Analytics = new LoggedAnalytics(Events),
@@ -21,7 +22,7 @@ internal sealed class DesktopServices
             RewardedVideo = new NoRewardedVideo(Answers),
             SocialLogin = new NoSocialLogin(Answers),
             ShareSheet = Share,
-            Notifications = new NoNotifications(),
+            Notifications = Reminders,
             AdvertisingId = new InstallId(dataDir, Answers),
             Keyboard = new NoKeyboard(Answers),
             ImageDownload = new NoImageDownload(Answers),
@@ -36,4 +37,5 @@ internal sealed class DesktopServices
     public FrameCapture Capture { get; }
     public EventLog Events { get; }
     public PicturesShareSheet Share { get; }
+    public DesktopNotifications Reminders { get; }
 }

@@ -10,7 +10,8 @@ public static class GameScenes
 
     /// <summary>A fresh builder of every scene, for hosts that register them or check a name.</summary>
     public static IEnumerable<ISceneBuilder> Builders() =>
-        [new StartSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(), new CatParadeSceneBuilder()];
+        [new StartSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(), new CatParadeSceneBuilder(),
+            new GallerySceneBuilder(), new DailyRewardsSceneBuilder()];
 
     public static void Register(SceneManager scenes)
     {

@@ -25,6 +25,7 @@ internal sealed class SpriteArt
         CoinSprite.Register(art);
         FingerSprite.Register(art);
         PaperSprite.Register(art);
+        RewardSprites.Register(art);
         return art;
     }
 

@@ -42,6 +42,18 @@ public sealed class ShowNewCatWindow : Component
         if (_windowCg is not null) FrameAnim.InAnim(runtime.Tweens, _windowCg);
     }
 
+    /// <summary>Puts a cat in the window without showing it, for screens that show the window themselves.</summary>
+    public void SetNextCat(int level)
+    {
+        if (_cat is not null)
+        {
+            _cat.color = Engine.Rendering.Color.White;
+            _cat.skeletonName = CatLook.SkeletonName(level);
+        }
+
+        if (_name is not null) _name.text = CatLook.DisplayName(level);
+    }
+
     private void Close()
     {
         runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();

@@ -1,0 +1,54 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.DailyRewards;
+using TabbyNook.Game.Shell.Keys;
+
+namespace TabbyNook.Game.Scenes;
+
+/// <summary>
+/// The daily-reward window on its own, behind the gift button the menu will carry, opened at once:
+/// for looking at the window and for testing it until the menu hosts it.
+/// </summary>
+public sealed class DailyRewardsSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "DailyRewards";
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        var canvas = SceneKit.Canvas(scene, "Canvas", 0).transform;
+        SceneKit.Image(canvas, "Backdrop", 0f, 0f, 1080f, 1920f, Color.White, "paper").raycastTarget = false;
+        var coins = SceneKit.Image(canvas, "Coins", 340f, 860f, 300f, 100f, Palette.Paper, corner: 50f);
+        coins.shadow = true;
+        coins.raycastTarget = false;
+        SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin").raycastTarget = false;
+        var amount = SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink);
+        coins.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, StoredKeys.Gold, "{0}");
+
+        var (open, bounce) = BuildGiftButton(canvas, 0f, -600f);
+        var (_, view) = DailyRewardsWindow.Build(canvas, open, bounce);
+        canvas.gameObject.AddComponent<DailyRewardsKeys>()._view = view;
+        canvas.gameObject.AddComponent<OpenDailyRewardsAtStart>()._view = view;
+    }
+
+    /// <summary>The gift button that opens the window and bounces while a prize waits.</summary>
+    public static (Button Open, BounceAnim Bounce) BuildGiftButton(Transform parent, float x, float y)
+    {
+        var open = SceneKit.Button(parent, "DailyRewardButton", "", x, y, 220f, 220f, Palette.Paper, Palette.Ink);
+        SceneKit.Image(open.transform, "Gift", 0f, 10f, 170f, 170f, Color.White, "gift").raycastTarget = false;
+        var bounce = open.gameObject.AddComponent<BounceAnim>();
+        bounce._animObject = open.gameObject;
+        return (open, bounce);
+    }
+}
+
+/// <summary>Opens the window as the scene starts, as if its button had been pressed.</summary>
+public sealed class OpenDailyRewardsAtStart : Component
+{
+    public DailyRewardsView? _view;
+
+    protected override void Start() => _view?._open?.OnPointerClick();
+}

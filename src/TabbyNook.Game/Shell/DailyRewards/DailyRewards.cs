@@ -1,0 +1,148 @@
+using System.Globalization;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Services;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Keys;
+
+namespace TabbyNook.Game.Shell.DailyRewards;
+
+/// <summary>The daily reward: the streak's day buttons, the claim, the countdown to midnight and the reminder.</summary>
+public sealed class DailyRewards : Component, IUpdatable
+{
+    public const string StreakCount = StoredKeys.StreakCount;
+    public const string LastDayOfTaking = StoredKeys.LastDayOfTaking;
+    public const string DailyItem = "daily";
+    public const string ClaimText = "CLAIM";
+    public const int SeventhDay = 6;
+    public const string SeventhDayText = "DAY 7\n300\nCOINS";
+
+    public List<Button> _claimButtons = new();
+    public List<TextLabel> _caimButtonsText = new();
+    public Button? _claim;
+    public TextLabel? _timer;
+    public BounceAnim? _bounceAnim;
+
+    /// <summary>Runs after each claim; the menu hangs its balance refresh here.</summary>
+    public UiEvent claimed = new();
+
+    // What the labels show now, so a frame only writes text that changed.
+    private readonly string?[] _shownLabels = new string?[16];
+    private int _shownTimerSecond = -1;
+    private bool _running;
+
+    protected override void Start()
+    {
+        var prefs = runtime.Preferences;
+        if (!prefs.HasKey(StreakCount))
+        {
+            using (prefs.BeginBatch())
+            {
+                prefs.SetInt(StreakCount, 0);
+                prefs.SetInt(LastDayOfTaking, DailyRewardRules.DayCode(LocalClock.Now(runtime)) - 1);
+            }
+        }
+
+        _running = true;
+        SendDailyNotification();
+        _claim?.onClick.AddListener(Claim);
+        Refresh();
+    }
+
+    void IUpdatable.Update() => Refresh();
+
+    /// <summary>Whether today's prize has been taken.</summary>
+    public bool ClaimedToday => DailyRewardRules.DayCode(LocalClock.Now(runtime)) == runtime.Preferences.ReadInt(LastDayOfTaking);
+
+    public void Claim()
+    {
+        var prefs = runtime.Preferences;
+        var now = LocalClock.Now(runtime);
+        var streak = prefs.ReadInt(StreakCount);
+        var prize = DailyRewardRules.Prize(streak);
+        using (prefs.BeginBatch())
+        {
+            prefs.SetInt(LastDayOfTaking, DailyRewardRules.DayCode(now));
+            prefs.SetInt(StoredKeys.Gold, prefs.ReadInt(StoredKeys.Gold) + prize);
+            prefs.SetInt(StreakCount, DailyRewardRules.WeekDay(streak) + 1);
+        }
+
+        runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, Wallet.Currency, prize, DailyItem, DailyItem);
+        claimed.Invoke();
+        Refresh();
+    }
+
+    public void SendDailyNotification() => DailyReminder.Send(runtime, LocalClock.Now(runtime));
+
+    protected override void OnApplicationFocus(bool hasFocus) => SendDailyNotification();
+
+    protected override void OnApplicationQuit() => SendDailyNotification();
+
+    protected override void OnDestroy()
+    {
+        if (_running) SendDailyNotification();
+    }
+
+    private void Refresh()
+    {
+        var prefs = runtime.Preferences;
+        var now = LocalClock.Now(runtime);
+        var today = DailyRewardRules.DayCode(now);
+        var last = prefs.ReadInt(LastDayOfTaking);
+        var claimedToday = today == last;
+        var streak = prefs.ReadInt(StreakCount);
+
+        // Written only when it changes: this runs every frame.
+        var restart = DailyRewardRules.StreakBroken(today, last) || (!claimedToday && streak >= DailyRewardRules.Days);
+        if (restart && streak != 0)
+        {
+            prefs.SetInt(StreakCount, 0);
+            streak = 0;
+        }
+
+        if (claimedToday) _bounceAnim?.StopAnim();
+        else _bounceAnim?.StartAnim();
+
+        for (var i = 0; i < _claimButtons.Count; i++) ShowDay(i, streak, claimedToday);
+        if (_claim is not null) _claim.interactable = !claimedToday;
+        ShowTimer(now, claimedToday);
+    }
+
+    private void ShowDay(int i, int streak, bool claimedToday)
+    {
+        var button = _claimButtons[i].transform;
+        if (button.childCount > 1) button.GetChild(1).gameObject.SetActive(i == streak);
+        if (button.childCount > 0) button.GetChild(button.childCount - 1).gameObject.SetActive(i < streak);
+        _claimButtons[i].interactable = !claimedToday && i == streak;
+        if (i >= _caimButtonsText.Count || i >= _shownLabels.Length) return;
+        var text = i == SeventhDay ? SeventhDayText
+            : i == streak ? PrizeTexts[DailyRewardRules.WeekDay(streak)]
+            : DayText(i);
+        if (ReferenceEquals(text, _shownLabels[i])) return;
+        _shownLabels[i] = text;
+        _caimButtonsText[i].text = text;
+    }
+
+    private void ShowTimer(DateTime now, bool claimedToday)
+    {
+        if (_timer is null) return;
+        if (!claimedToday)
+        {
+            _timer.text = ClaimText;
+            _shownTimerSecond = -1;
+            return;
+        }
+
+        var second = (int)now.TimeOfDay.TotalSeconds;
+        if (second == _shownTimerSecond) return;
+        _shownTimerSecond = second;
+        _timer.text = DailyRewardRules.TimeToMidnight(now);
+    }
+
+    private static readonly string[] DayTexts = Enumerable.Range(1, 16).Select(d => "DAY " + d.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static string DayText(int i) => i < DayTexts.Length ? DayTexts[i] : "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] PrizeTexts =
+        DailyRewardRules.PrizesValue.Select(p => p.ToString(CultureInfo.InvariantCulture) + " COINS").ToArray();
+}
