@@ -82,6 +82,23 @@ internal sealed class ProbeGame
         return string.Join(' ', numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>Opens the gallery and buys a look with real taps: the look's button, then the buy panel's.</summary>
+    public bool BuyInGallery(int catIndex)
+    {
+        _host.Load(nameof(SceneNames.Gallery));
+        _host.Step(2);
+        var gallery = _host.Get<GalleryController>();
+        var tile = gallery._lockers[catIndex].transform.parent!;
+        _host.Tap(ScreenSpace.CanvasToScreen(tile.position));
+        _host.Step(1);
+        if (gallery._buyCatWindow is not { activeSelf: true } || gallery._buy is null) return false;
+        _host.Tap(ScreenSpace.CanvasToScreen(gallery._buy.transform.position));
+        _host.Step(1);
+        return true;
+    }
+
+    public int Stored(string key) => _host.Preferences.ReadInt(key);
+
     private void Close(Vector3 canvasPosition)
     {
         _host.Tap(ScreenSpace.CanvasToScreen(canvasPosition));

@@ -6,6 +6,9 @@ using TabbyNook.GameProbe;
 // Runs the Game scene headless on the store in <data dir> and reads one command a line:
 //   swipe left|right|up|down   a finger stroke across the board, then frames until the move has settled
 //   board                      prints the 20 cell values, stepCount and nextChipValue on one line
+//   gallery-buy N              opens the gallery and buys cat look N with taps ("error" when the panel stays shut)
+//   stored KEY                 prints the stored int under KEY
+//   store KEY N                stores the int N under KEY
 //   focus-lost                 the window loses focus
 //   quit                       the app quits normally, then the process exits 0
 // Every command is answered by "ok" on a line of its own; a bad command by "error ..." on stderr.
@@ -45,6 +48,20 @@ while (Console.In.ReadLine() is { } line)
             break;
         case ["board"]:
             Console.Out.WriteLine(game.Describe());
+            break;
+        case ["gallery-buy", var look] when int.TryParse(look, CultureInfo.InvariantCulture, out var catIndex):
+            if (!game.BuyInGallery(catIndex))
+            {
+                Console.Error.WriteLine($"error: no buy panel for cat look {catIndex}");
+                continue;
+            }
+
+            break;
+        case ["store", var key, var number] when int.TryParse(number, CultureInfo.InvariantCulture, out var value):
+            game.Host.Preferences.SetInt(key, value);
+            break;
+        case ["stored", var key]:
+            Console.Out.WriteLine(game.Stored(key).ToString(CultureInfo.InvariantCulture));
             break;
         case ["focus-lost"]:
             game.Host.Focus(false);
