@@ -49,8 +49,8 @@ internal static class GalleryPopup
     {
         var panel = SceneKit.Node(frame, "NotEnoughMoney", active: false).transform;
         gallery._notEnoughMoney = panel.gameObject;
-        SceneKit.Text(panel, "Title", "Not enough coins", 0f, 200f, 700f, 110f, 68f, Palette.Ink);
-        SceneKit.Image(panel, "Coin", 0f, 20f, 180f, 180f, Color.White, "coin").raycastTarget = false;
-        SceneKit.Text(panel, "Body", "Play games and claim your daily gift\nto earn more coins!", 0f, -170f, 720f, 160f, 44f, Palette.Ink, bold: false);
+        SceneKit.Text(panel, "Title", "Not enough coins", 0f, 150f, 700f, 110f, 68f, Palette.Ink);
+        SceneKit.Image(panel, "Coin", 0f, -40f, 180f, 180f, Color.White, "coin").raycastTarget = false;
+        SceneKit.Text(panel, "Body", "Play games and claim your daily gift\nto earn more coins!", 0f, -240f, 720f, 160f, 44f, Palette.Ink, bold: false);
     }
 }
