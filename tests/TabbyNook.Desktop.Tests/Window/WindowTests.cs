@@ -27,6 +27,8 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(ShowcaseScene.SceneName)]
+    [InlineData("Gallery")]
+    [InlineData(DailyRewardsSceneBuilder.SceneName)]
     public async Task The_app_draws_a_scene_into_a_540_by_960_window_and_saves_it(string? scene)
     {
         var shot = _dir.File("shot.png");

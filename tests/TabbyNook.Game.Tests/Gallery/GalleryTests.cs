@@ -1,3 +1,4 @@
+using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
@@ -177,6 +178,35 @@ public sealed class GalleryTests
         Assert.Equal("tap", cat.GetCurrent(0).animationName);
         Assert.Equal(firstPlay + 1, cat.GetCurrent(0).playCount);
         Assert.Equal(["cat3", "cat3"], g.NewSounds());
+    }
+
+    [Fact]
+    public void Enter_buys_from_the_open_panel_and_Esc_closes_it_then_leaves()
+    {
+        var g = new GalleryHost(100, game => GalleryHost.Own(game, 0));
+        var input = g.Game.Host.Runtime.Input;
+
+        g.TapCat(1);
+        input.QueueKeyDown(Key.Enter);
+        g.Game.Host.Step(2);
+        Assert.Equal(1, g.Game.Store.ReadInt(StoredKeys.GalleryCatKey(1)));
+        Assert.False(g.Gallery.IsWindowOpen);
+
+        g.TapCat(19);
+        Assert.True(g.Gallery._notEnoughMoney!.activeSelf);
+        input.QueueKeyDown(Key.Space);
+        g.Game.Host.Step(2);
+        Assert.False(g.Gallery.IsWindowOpen);
+        Assert.True(g.InGallery);
+
+        g.TapCat(2);
+        input.QueueKeyDown(Key.Escape);
+        g.Game.Host.Step(2);
+        Assert.False(g.Gallery.IsWindowOpen);
+        Assert.Equal(0, g.Game.Store.ReadInt(StoredKeys.GalleryCatKey(2)));
+        input.QueueKeyDown(Key.Escape);
+        g.Game.Host.Step(3);
+        Assert.False(g.InGallery);
     }
 
     /// <summary>Nobody is ever held in the gallery: too few coins for the first look leave the way out open.</summary>
