@@ -39,7 +39,7 @@ public sealed class GallerySceneBuilder : ISceneBuilder
 
         // The hint points up at the first look from just below it, clear of its price.
         var first = TilePosition(0);
-        var finger = SceneKit.Image(canvas, "Finger", first.X + 50f, first.Y - 175f, 170f, 170f, Color.White, "finger");
+        var finger = SceneKit.Image(canvas, "Finger", first.X + 60f, first.Y - 195f, 170f, 170f, Color.White, "finger");
         finger.raycastTarget = false;
         gallery._finger = finger.gameObject;
 
