@@ -18,7 +18,9 @@ internal static class CommandLine
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
           --seed N              fix the random draws
-          --versus              play a versus match against the computer
+          --versus              start this launch in a versus match against the computer
+          --press NAME          after the scene settles, click the shown object NAME (or press key:Escape,
+                                key:Enter, key:Space); repeat for several, about 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --help                show this text
         """;
@@ -68,6 +70,10 @@ internal static class CommandLine
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
                     break;
+                case "--press":
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name or key:{string.Join("|", ScriptedPresses.KeyNames)}.");
+                    options = options with { Presses = [.. options.Presses, value] };
+                    break;
                 case "--seed":
                     if (!TryInt(value, out var seed)) return CommandLineResult.Fail("--seed needs a whole number.");
                     options = options with { Seed = seed };
@@ -79,7 +85,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -6,6 +6,7 @@ using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Desktop.App;
 
@@ -21,7 +22,7 @@ internal static class DesktopApp
         var first = options.Scene ?? GameScenes.FirstScene;
         if (!SceneCatalog.IsKnown(first))
         {
-            Console.Error.WriteLine($"No scene is named '{first}'.");
+            Console.Error.WriteLine($"No scene is named '{first}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
             return CommandLine.UsageExitCode;
         }
 
@@ -43,6 +44,8 @@ internal static class DesktopApp
             Console.WriteLine($"Your saved game could not be read, so the game starts afresh; the damaged file was kept at {kept}");
         }
 
+        // A match for this launch only: the start scene opens the game instead of the menu, and the next
+        // plain launch is back at the menu, whose buttons choose the mode again.
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
         var shake = new ViewShake();
@@ -51,7 +54,7 @@ internal static class DesktopApp
         try
         {
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
-            SceneCatalog.Register(runtime.Scenes);
+            SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : SceneNames.Menu);
             return RunWindow(runtime, services, device, shake, first, options);
         }
         finally

@@ -18,6 +18,8 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
     private readonly PointerInput _pointer = new();
     private readonly FocusWatch _focus = new();
+    private readonly HoverInput _hover = new();
+    private readonly ScriptedPresses _presses = new(options.Presses);
     private int _targetFps = -1;
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
@@ -29,9 +31,13 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         {
             KeepFrameRate();
             ReadInput();
+            _presses.Before(runtime, frames);
             services.Answers.Drain();
             runtime.BeginFrame(FrameSeconds());
             audio?.Update();
+
+            // A scripted picture must not depend on where the mouse happens to rest.
+            if (!options.IsScripted) _hover.Update(runtime, window.Box, window.FramebufferScale);
 
             window.BeginScene();
             renderer.Draw(runtime.Scenes);
@@ -52,7 +58,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
                 return 1;
             }
 
-            if (last) return 0;
+            if (last) return _presses.AllFound ? 0 : 1;
         }
 
         return 0;

@@ -57,6 +57,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
+        WindowIcon.Apply();
         return new GameWindow();
     }
 

@@ -46,6 +46,9 @@ internal static class Look
     /// <summary>How much a held button shrinks.</summary>
     public const float PressedScale = 0.95f;
 
+    /// <summary>How much a button under the resting mouse lifts towards the player.</summary>
+    public const float HoverScale = 1.04f;
+
     public static Color Fade(Color c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
 

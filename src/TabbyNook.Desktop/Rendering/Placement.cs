@@ -30,8 +30,12 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         if (graphic is TextLabel) flipX = flipY = false;
 
         var placement = new Placement(centre, size, unit * MathF.Abs(scale.Y), -t.rotation, flipX, flipY);
-        var pressed = PressedButton(graphic.gameObject);
-        return pressed is null ? placement : placement.ShrunkAbout(ToTarget(pressed.transform.position, item.OnCanvas), Look.PressedScale);
+        var button = OwningButton(graphic.gameObject);
+        if (button is null) return placement;
+        var pivot = ToTarget(button.transform.position, item.OnCanvas);
+        return button.isPressed ? placement.ShrunkAbout(pivot, Look.PressedScale)
+            : button.isHovered ? placement.ShrunkAbout(pivot, Look.HoverScale)
+            : placement;
     }
 
     /// <summary>A world or canvas point as a render-target pixel (y down).</summary>
@@ -51,12 +55,7 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         _ => graphic.transform.size,
     };
 
-    // A held button shows pressed through its own graphics and those of its direct children.
-    private static Button? PressedButton(GameObject obj)
-    {
-        var own = obj.GetComponent<Button>();
-        if (own is not null) return own.isPressed ? own : null;
-        var parent = obj.transform.parent?.gameObject.GetComponent<Button>();
-        return parent is { isPressed: true } ? parent : null;
-    }
+    // A held or hovered button shows it through its own graphics and those of its direct children.
+    private static Button? OwningButton(GameObject obj) =>
+        obj.GetComponent<Button>() ?? obj.transform.parent?.gameObject.GetComponent<Button>();
 }

@@ -83,7 +83,7 @@ public sealed partial class GenerateGrid
         {
             StartGame(saved, savedSteps);
             currentChipValue = savedNext;
-            SetNextChipValue(false, currentChipValue);
+            ResumeNextChip(savedNext);
         }
         else
         {

@@ -51,6 +51,7 @@ public sealed partial class GameSceneBuilder
         result._share = SceneKit.Button(frame, "Share", "Share", 150f, -478f, 280f, 104f, Look.Mint, Look.AccentInk);
         result._exit = SceneKit.Button(frame, "Exit", "", (ResultWidth / 2f) - 50f, (ResultHeight / 2f) - 50f, 96f, 96f, Look.PaperDeep, Look.Ink);
         Decor(SceneKit.Image(result._exit.transform, "Icon", 0f, 0f, 60f, 60f, Look.Ink, "close"));
+        ShellKit.Keys(window, result._restart, result._exit);
         return result;
     }
 

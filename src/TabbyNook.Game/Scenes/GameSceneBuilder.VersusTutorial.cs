@@ -77,10 +77,11 @@ public sealed partial class GameSceneBuilder
         page.outlineWidth = 6f;
         page.gameObject.SetActive(index == 0);
 
-        SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Look.Accent, Look.AccentInk);
+        var next = SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Look.Accent, Look.AccentInk);
         var close = SceneKit.Button(page.transform, "Close", "", (PageWidth / 2f) - 64f, (PageHeight / 2f) - 64f, 92f, 92f, Look.PaperDeep, Look.Ink);
+        ShellKit.Keys(page.gameObject, next, close);
         Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Look.Ink, "close"));
-        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Look.Accent).outlineColor = Look.Paper;
+        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Look.AccentDeep);
         var body = SceneKit.Text(page.transform, "Text", text, 0f, 15f, 760f, 290f, 44f, Look.Ink.WithAlpha(0f), bold: false);
         body.raycastTarget = false;
         var number = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {VersusTutorialPages.Count}");

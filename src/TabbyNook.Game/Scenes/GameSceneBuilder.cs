@@ -54,6 +54,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         BuildScreen(canvas.transform, grid);
         BuildTutorial(scene, canvas.transform, grid);
         BuildVersus(scene, canvas.transform, grid);
+        BuildPause(scene, canvas.transform, grid);
         return grid;
     }
 
@@ -62,6 +63,9 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
 
     /// <summary>The versus match's widgets; built in their own file.</summary>
     static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid);
+
+    /// <summary>The pause button and window; built in their own file.</summary>
+    static partial void BuildPause(Scene scene, Transform canvas, GenerateGrid grid);
 
     private static void BuildNextChipCorner(Scene scene, GenerateGrid grid)
     {

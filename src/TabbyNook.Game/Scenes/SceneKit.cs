@@ -75,6 +75,7 @@ public static class SceneKit
         {
             var label = Text(image.transform, "Label", caption, 0f, 0f, w - 20f, h, h * 0.42f, ink);
             label.raycastTarget = false;
+            Look.OutlineOnBright(label, fill);
         }
 
         return button;
@@ -93,7 +94,7 @@ public static class SceneKit
 
         // The cover sits behind the frame and catches stray presses.
         var cover = window.AddComponent<Image>();
-        cover.color = new Color(0.1f, 0.07f, 0.05f, 0.45f);
+        cover.color = Look.Dim;
         return (window, group, frame.transform);
     }
 }

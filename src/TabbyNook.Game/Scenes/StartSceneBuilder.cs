@@ -5,13 +5,13 @@ using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Scenes;
 
-/// <summary>The start scene: the app-wide sound manager and the cat voices, which then open the first real scene.</summary>
-public sealed class StartSceneBuilder : ISceneBuilder
+/// <summary>
+/// The start scene: the app-wide sound manager and the cat voices, which then open the first real scene,
+/// the menu unless a launch asks to go straight into a game.
+/// </summary>
+public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Menu) : ISceneBuilder
 {
     public const string SceneName = "Start";
-
-    /// <summary>Until the menu exists the app goes straight into a game.</summary>
-    public const string FirstPlayScene = nameof(SceneNames.Game);
 
     public string Name => SceneName;
 
@@ -19,7 +19,7 @@ public sealed class StartSceneBuilder : ISceneBuilder
     {
         var root = SceneKit.Root(scene, "SoundManager");
         var sound = root.AddComponent<SoundManager>();
-        sound._firstScene = FirstPlayScene;
+        sound._firstScene = openAfterStart.ToString();
         sound._audioSource = Source(root, "Music", "music", 0.5f, loop: true);
         sound._audioSourceButton = Source(root, "Button", "button", 0.8f);
         sound._audioSourceSwipe = Source(root, "Swipe", "swipe", 0.7f);

@@ -35,15 +35,7 @@ public sealed partial class ShowWinnerLoser
     private void ToMenu()
     {
         SoundManager.Instance?.PlayButtonSound();
-        if (IsRegistered(SceneNames.Menu))
-        {
-            SceneLoadManager.Load(runtime, SceneNames.Menu, false);
-            return;
-        }
-
-        // No menu to go back to yet: leaving the match means a fresh single game.
-        runtime.Preferences.SetInt(StoredKeys.Online, 0);
-        SceneLoadManager.Load(runtime, SceneNames.Game, false);
+        SceneLoadManager.Load(runtime, SceneNames.Menu, false);
     }
 
     /// <summary>A rematch: a new match in a new Game scene; the entry fee was paid for the first one only.</summary>

@@ -34,12 +34,18 @@ public sealed class GameHost
 
     /// <summary>
     /// Opens the app as a player does: the start scene with the app-wide sound manager and cat voices,
-    /// which then opens the Game scene by itself.
+    /// which opens the menu, whose play button then opens the Game scene.
     /// </summary>
     public GameHost LoadFromStart()
     {
         Host.Load(StartSceneBuilder.SceneName);
         Host.Step(3);
+        var play = Host.Get<StartGameMenu>()._newGame!;
+        Host.Tap(ScreenSpace.CanvasToScreen(play.transform.position));
+        Host.Step(2);
+
+        // The menu's own events are the menu tests' business; these tests look at the game's.
+        Host.Services.Analytics.Events.Clear();
         return this;
     }
 

@@ -24,6 +24,7 @@ internal sealed class SpriteArt
         CoinSprite.Register(art);
         FingerSprite.Register(art);
         PaperSprite.Register(art);
+        Art.Icons.ShellIcons.Register(art);
         return art;
     }
 

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using TabbyNook.Desktop.Art.Cats;
+using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Rendering.Shapes;
+
+namespace TabbyNook.Desktop.App;
+
+/// <summary>The window's icon: the ginger cat on a cream disc with a tangerine rim, drawn once at start.</summary>
+internal static class WindowIcon
+{
+    public const int Side = 128;
+    private const float RimShare = 0.06f;
+    private const float CatShare = 0.86f;
+    private const float CatDrop = 0.03f;
+
+    /// <summary>Call once the window is open: it needs the graphics context to draw.</summary>
+    public static void Apply()
+    {
+        var target = Raylib.LoadRenderTexture(Side, Side);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            var centre = new Vector2(Side / 2f, Side / 2f);
+            var radius = Side / 2f;
+            Ellipse.Fill(centre, radius, radius, Look.Accent);
+            Ellipse.Radial(centre, radius * (1f - RimShare), radius * (1f - RimShare), Look.Cream, Look.CreamShade);
+            CatArt.Draw(0, centre + new Vector2(0f, Side * CatDrop), Side * CatShare, null, 0f, false, 1f);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndTextureMode();
+
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render targets come back upside down.
+                Raylib.ImageFlipVertical(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.SetWindowIcon(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+
+namespace TabbyNook.Game.Shell;
+
+/// <summary>Opens the gallery. Until the game has a gallery the button is not shown at all.</summary>
+public sealed class ToGalleryButton : Component
+{
+    public Button? _toGalleryButton;
+
+    protected override void Awake()
+    {
+        if (!SceneButtons.ShowIfLoadable(runtime, _toGalleryButton, SceneNames.Gallery)) return;
+        _toGalleryButton!.onClick.AddListener(() =>
+        {
+            SoundManager.Instance?.PlayButtonSound();
+            SceneLoadManager.Load(runtime, SceneNames.Gallery, false);
+        });
+    }
+}
