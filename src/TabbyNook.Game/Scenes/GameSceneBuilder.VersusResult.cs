@@ -29,13 +29,12 @@ public sealed partial class GameSceneBuilder
         ribbon.gradientBottom = Look.Darker(Look.Accent);
         ribbon.shadow = true;
         var title = SceneKit.Text(ribbon.transform, "Title", ShowWinnerLoser.WinText, 0f, 0f, 660f, 140f, 96f, Color.White);
-        title.outlineColor = Look.Darker(Look.Accent, 0.6f);
-        title.outlineWidth = 5f;
+        Look.OutlineOnBright(title, Look.Accent);
         result._winnerLoser = title;
 
         result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Look.Ink);
         SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Look.Ink);
-        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Look.Accent).outlineColor = Color.White;
+        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Look.AccentDeep);
 
         result._loseFrame = BuildResultSide(frame, "You", -SideX, 0);
         result._borFrameLose = BuildResultSide(frame, "Opponent", SideX, OpponentCat);
@@ -104,7 +103,7 @@ public sealed partial class GameSceneBuilder
         box.outlineWidth = 5f;
         SceneKit.Text(box.transform, "Caption", "Coins won", -90f, 0f, 240f, 60f, 40f, Look.Ink, bold: false);
         Decor(SceneKit.Image(box.transform, "Coin", 70f, 0f, 70f, 70f, Look.Gold, "coin"));
-        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Look.Accent);
+        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Look.AccentDeep);
         amount.outlineColor = Color.White;
         amount.outlineWidth = 3f;
         var anim = box.gameObject.AddComponent<BalanceAnim>();

@@ -85,7 +85,7 @@ public sealed partial class GameSceneBuilder
         var body = SceneKit.Text(page.transform, "Text", text, 0f, 15f, 760f, 290f, 44f, Look.Ink.WithAlpha(0f), bold: false);
         body.raycastTarget = false;
         var number = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {VersusTutorialPages.Count}");
-        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Look.Darker(Look.Outline, 0.7f), bold: false);
+        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Look.InkSoft, bold: false);
     }
 
     /// <summary>A pulsing gold ring over one element of the versus bar.</summary>

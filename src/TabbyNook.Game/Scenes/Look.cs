@@ -8,6 +8,9 @@ public static class Look
     public static readonly Color Paper = Color.FromHex("#fff4e2");
     public static readonly Color PaperDeep = Color.FromHex("#f6e2c4");
     public static readonly Color Ink = Color.FromHex("#5a3b2e");
+
+    /// <summary>Quiet text, such as a page number: softer than ink, still readable on paper.</summary>
+    public static readonly Color InkSoft = Color.FromHex("#7a5644");
     public static readonly Color Outline = Color.FromHex("#e7c9a0");
     public static readonly Color Accent = Color.FromHex("#ff9f5a");
     public static readonly Color AccentInk = Color.White;
