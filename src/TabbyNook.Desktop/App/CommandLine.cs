@@ -19,8 +19,8 @@ internal static class CommandLine
           --scene NAME          open this scene instead of the first one
           --seed N              fix the random draws
           --versus              start this launch in a versus match against the computer
-          --press NAME          after the scene settles, click the shown object NAME (or press key:Escape,
-                                key:Enter, key:Space); repeat for several, about 0.7 s apart
+          --press NAME          after the scene settles, click the shown object NAME, or press a key
+                                (key:Escape, key:Enter, key:Space, key:Left ...); repeat for several, 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --help                show this text
         """;

@@ -19,6 +19,10 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         ["Escape"] = Key.Escape,
         ["Enter"] = Key.Enter,
         ["Space"] = Key.Space,
+        ["Left"] = Key.Left,
+        ["Right"] = Key.Right,
+        ["Up"] = Key.Up,
+        ["Down"] = Key.Down,
     };
 
     public static IEnumerable<string> KeyNames => Keys.Keys;

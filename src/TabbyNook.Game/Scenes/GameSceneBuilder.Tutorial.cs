@@ -16,7 +16,7 @@ public sealed partial class GameSceneBuilder
     [
         "Hello! Swipe down to move the little cat.",
         "A 1 and a 2 make a 3. Swipe right to join them!",
-        "The tile beside Grandma's basket shows the next cat. Swipe on!",
+        "The next cat waits on its tile by the basket. Swipe on!",
         "Swipe left to make room for the next cat.",
         "Two 3s make a 6! Swipe right to merge them.",
         "Purr-fect! Every swipe brings a new cat. Swipe to play!",

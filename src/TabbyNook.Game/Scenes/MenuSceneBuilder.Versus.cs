@@ -79,7 +79,9 @@ public sealed partial class MenuSceneBuilder
         ShellKit.Title(frame, "Versus", 350f);
 
         var you = ShellKit.Avatar(frame, "You", -190f, 175f, 190f, AvatarLooks.All[0]);
-        you.gameObject.name = "YouCat";
+        var stored = you.gameObject.AddComponent<StoredAvatar>();
+        stored._picture = you;
+        stored._looks = [.. AvatarLooks.All];
         ShellKit.Avatar(frame, "Rival", 190f, 175f, 190f, new AvatarLook(CatLook.SkeletonName(VersusRivalCat), Color.FromHex("#d6ecfb")));
         SceneKit.Text(frame, "Vs", "VS", 0f, 175f, 120f, 90f, 64f, Look.AccentDeep);
         ShellKit.Body(frame, "Rules", "Share one board with the computer cat and take turns. First to 100 points wins 50 coins!", -20f, 720f, 170f);
