@@ -16,7 +16,10 @@ using TabbyNook.Game.Shell;
 //   focus-lost                 the window loses focus
 //   quit                       the app quits normally, then the process exits 0
 // Every command is answered by "ok" on a line of its own; a bad command by "error ..." on stderr.
+// GameProbe --shell <data dir> runs the whole app from its start scene instead (ShellProbe.cs).
 const int UsageError = 2;
+if (args is ["--shell", var shellData]) return ShellProbe.Run(shellData);
+
 const float StrokeLength = 300f;
 
 // The glide of a move is 0.1 s and the next chip shows 0.5 s later; this is past both.

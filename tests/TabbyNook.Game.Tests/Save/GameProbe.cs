@@ -44,7 +44,12 @@ internal sealed class GameProbe : IDisposable
         }
     }
 
-    public static GameProbe Start(string dataDir, int seed)
+    public static GameProbe Start(string dataDir, int seed) => Launch(dataDir, seed.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The whole app from its start scene, in a process of its own (the probe's --shell mode).</summary>
+    public static GameProbe StartShell(string dataDir) => Launch("--shell", dataDir);
+
+    private static GameProbe Launch(params string[] args)
     {
         // dotnet test tells child processes which host it runs on; fall back to the one on PATH.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -56,8 +61,7 @@ internal sealed class GameProbe : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(AssemblyPath);
-        info.ArgumentList.Add(dataDir);
-        info.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
         return new GameProbe(Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start"));
     }
 
