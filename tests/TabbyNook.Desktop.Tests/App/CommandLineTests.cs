@@ -23,6 +23,16 @@ public sealed class CommandLineTests
             result.Options);
     }
 
+    [Fact]
+    public void Presses_are_kept_in_the_order_given_and_a_launch_into_versus_is_its_own_flag()
+    {
+        var options = CommandLine.Parse(["--press", "Versus", "--press", "key:Escape", "--press", "Play", "--versus"]).Options!;
+
+        Assert.Equal(["Versus", "key:Escape", "Play"], options.Presses);
+        Assert.True(options.Versus);
+        Assert.Empty(CommandLine.Parse([]).Options!.Presses);
+    }
+
     [Theory]
     [InlineData(new string[0], null, false)]
     [InlineData(new[] { "--screenshot", "a.png" }, AppOptions.DefaultScreenshotFrames, true)]
@@ -48,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
+    [InlineData("--press", "key:Tab")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);
