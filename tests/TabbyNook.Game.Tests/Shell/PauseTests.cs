@@ -106,6 +106,20 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Pausing_silences_the_cats_until_a_new_touch_or_a_new_scene()
+    {
+        using var app = new ShellHost().LaunchIntoGame();
+        var cats = CatsSoundsManager.Instance!;
+        app.TapAndWait(app.Pause._open);
+        Assert.True(cats.swipe);
+
+        // A scene loaded by any road lets them speak again.
+        app.Host.Load("Menu");
+        app.Host.Step();
+        Assert.False(cats.swipe);
+    }
+
+    [Fact]
     public void The_pause_button_is_not_there_during_the_first_games_tutorial()
     {
         using var app = new ShellHost(tutorialDone: false).LaunchIntoGame();

@@ -7,11 +7,22 @@ public sealed class SceneLoadManager : Component
 {
     public static SceneLoadManager? instance { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        SceneManager.sceneLoaded += OnSceneLoaded;
+    }
 
     protected override void OnDestroy()
     {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
         if (instance == this) instance = null;
+    }
+
+    // Whoever asked for the load, the new scene's cats may speak.
+    private static void OnSceneLoaded(Engine.Scenes.Scene scene)
+    {
+        if (CatsSoundsManager.Instance is { } cats) cats.swipe = false;
     }
 
     public void LoadScene(SceneNames scene, bool additive) => Load(runtime, scene, additive);
