@@ -80,7 +80,7 @@ internal static class ShellIcons
     {
         RoundedRect.Stroke(f.Box(0.36f, 0.2f, 0.64f, 0.8f), f.Len(0.06f), f.Len(0.06f), c);
         Strokes.Capsule(f[0.46f, 0.7f], f[0.54f, 0.7f], f.Len(0.025f), c);
-        foreach (var side in new[] { -1f, 1f })
+        for (var side = -1f; side <= 1f; side += 2f)
         {
             var x = 0.5f + (side * 0.25f);
             var out1 = 0.5f + (side * 0.33f);
