@@ -1,7 +1,9 @@
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Bench;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Engine.Tests.Support;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Engine.Tests;
 

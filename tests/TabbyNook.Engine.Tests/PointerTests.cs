@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Engine.Tests.Support;
 
 namespace TabbyNook.Engine.Tests;
@@ -22,7 +22,7 @@ public sealed class PointerTests
     {
         public int taps;
 
-        public void OnTap() => taps++;
+        public void OnTap(Tap tap) => taps++;
     }
 
     private int _clicks;

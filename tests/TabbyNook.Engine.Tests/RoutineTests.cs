@@ -1,6 +1,6 @@
 using System.Collections;
 using TabbyNook.Engine.Routines;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Engine.Tests.Support;
 
 namespace TabbyNook.Engine.Tests;

@@ -1,5 +1,5 @@
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Engine.Tests.Support;
 
 namespace TabbyNook.Engine.Tests;

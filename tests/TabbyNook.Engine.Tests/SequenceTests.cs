@@ -1,4 +1,4 @@
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Engine.Tests.Support;
 using TabbyNook.Engine.Tweening;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TabbyNook.Engine.Input;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Engine.Tests;
 

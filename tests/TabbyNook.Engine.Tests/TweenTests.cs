@@ -1,6 +1,6 @@
 using System.Numerics;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Engine.Tests.Support;
 using TabbyNook.Engine.Tweening;
 

@@ -1,11 +1,12 @@
 using System.Globalization;
-using TabbyNook.Engine.Core;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Switches;
+using TabbyNook.Testing;
 
 // GameProbe --shell <data dir>
 // Launches the whole app headless (start scene, then the menu) on the store in <data dir>, one command a line:
@@ -55,7 +56,7 @@ internal static class ShellProbe
 
     private static string Describe(HeadlessHost host, PreferenceStore store)
     {
-        var sound = SoundManager.Instance!;
+        var sound = host.Runtime.AppWide.Get<SoundManager>()!;
         var settings = host.Get<Settings>();
         var shown = string.Join(',', new[] { settings._toggleMusic, settings._toggleSounds, settings._toggleVibration }.Select(t => t!._off ? "off" : "on"));
         return string.Create(CultureInfo.InvariantCulture,

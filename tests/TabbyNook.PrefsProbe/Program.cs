@@ -1,4 +1,4 @@
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
 
 // PrefsProbe write <dir> <key> <value>   store the text, print "written", then wait to be killed
 // PrefsProbe read <dir> <key>            print the stored text (exit 1 when the key is absent)

@@ -1,16 +1,14 @@
 using BenchmarkDotNet.Attributes;
-using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Bench.Board;
 
 /// <summary>
-/// One trial move of the computer's look-ahead on the live board of a headless Game scene: check the
-/// swipe, make it as a simulation, then rebuild the start board. The search does this thousands of times
-/// per turn, so a steady-state trial move must allocate nothing.
+/// One trial move of the computer's look-ahead: on the board model (check the swipe, play it on a copy),
+/// which is what the search does thousands of times per turn and must not allocate; beside it the same
+/// swipe through the live board's front end (check, trial move, rebuild), which tests and callers still use.
 /// </summary>
 [MemoryDiagnoser]
 public class TrialMoveBench
@@ -28,6 +26,7 @@ public class TrialMoveBench
 
     private HeadlessHost _host = null!;
     private GenerateGrid _grid = null!;
+    private BoardModel _board;
 
     [Params(SwipeType.Left, SwipeType.Right, SwipeType.Down, SwipeType.Up)]
     public SwipeType Swipe { get; set; }
@@ -38,34 +37,30 @@ public class TrialMoveBench
         _host = BenchGame.Load();
         _grid = _host.Get<GenerateGrid>();
         _grid.ResetBoard(MidGame);
+        _board = BoardModel.From(MidGame);
 
         // Guard the premise: the swipe moves and merges, and the rebuild puts the board back.
-        var before = Chips();
+        var before = _grid.Model.ChipCount;
         _grid.MakeMove(Swipe, true);
-        if (Chips() >= before) throw new InvalidOperationException($"{Swipe} merges nothing on the bench board.");
+        if (_grid.Model.ChipCount >= before) throw new InvalidOperationException($"{Swipe} merges nothing on the bench board.");
         _grid.ResetBoard(MidGame);
-        if (Chips() != before) throw new InvalidOperationException("The rebuild did not restore the bench board.");
+        if (_grid.Model.ChipCount != before) throw new InvalidOperationException("The rebuild did not restore the bench board.");
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Model()
+    {
+        if (!_board.CanMove(Swipe)) return 0;
+        var next = _board;
+        return next.Move(Swipe).Gain;
     }
 
     [Benchmark]
-    public bool TrialMove()
+    public bool LiveFrontEnd()
     {
         var moves = _grid.CheckMove(Swipe);
         _grid.MakeMove(Swipe, true);
         _grid.ResetBoard(MidGame);
         return moves;
-    }
-
-    private int Chips()
-    {
-        Span<int> board = stackalloc int[20];
-        _grid.ReadBoard(board);
-        var count = 0;
-        foreach (var v in board)
-        {
-            if (v != 0) count++;
-        }
-
-        return count;
     }
 }

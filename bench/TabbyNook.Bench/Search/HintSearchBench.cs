@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Versus;
@@ -10,8 +11,9 @@ using TabbyNook.Game.Versus;
 namespace TabbyNook.Bench.Search;
 
 /// <summary>
-/// The idle hint's depth-4 search on the live board of a headless Game scene, beside the plain-array
-/// search on the same board. The hint runs inside one frame, so it has to stay far below 16 ms.
+/// The idle hint's depth-4 search as the game runs it (the computer's search on the board model of a
+/// headless Game scene), beside the plain-array search on the same board. The hint runs inside one
+/// frame, so it has to stay far below 16 ms; the model is meant to stay within three times the plain one.
 /// </summary>
 [MemoryDiagnoser]
 public class HintSearchBench

@@ -1,5 +1,5 @@
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
@@ -26,7 +26,7 @@ internal static class VersusBenchBoards
         var grid = host.Get<GenerateGrid>();
         var bot = host.Get<BotController>();
         bot.StopAllCoroutines();
-        grid._timer?.StopTimr();
+        grid.GetComponent<VersusMatch>()?._timer?.StopTimr();
         return (host, grid, bot);
     }
 }

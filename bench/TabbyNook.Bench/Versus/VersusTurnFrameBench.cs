@@ -1,6 +1,7 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Bench.Versus;

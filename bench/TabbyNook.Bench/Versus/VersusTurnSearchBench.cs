@@ -1,14 +1,15 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Bench.Versus;
 
 /// <summary>
-/// The depth-5 search behind one computer swipe, all of its frames run back to back on the live board,
-/// beside the plain-array model on the same board. A trial move must not allocate.
+/// The depth-5 search behind one computer swipe, all of its frames run back to back on the board model,
+/// beside the plain-array search on the same board. A trial move must not allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class VersusTurnSearchBench

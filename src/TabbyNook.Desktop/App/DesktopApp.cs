@@ -3,10 +3,10 @@ using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Engine.Input;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
 
@@ -64,7 +65,7 @@ internal sealed class GameWindow : IDisposable
     public void BeginScene()
     {
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Look.Clear);
+        Raylib.ClearBackground(RayColors.Of(Palette.Backdrop.Top));
 
         // Colours blend as usual, but coverage only ever adds up: the plain blend would also fade the
         // target's own alpha under every soft edge, and those spots would then let the bars show through.
@@ -84,7 +85,7 @@ internal sealed class GameWindow : IDisposable
         var box = Box;
         SmoothFor(box.Scale);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Look.Letterbox);
+        Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
         var source = new Rectangle(0, 0, ScreenSpace.Width, -ScreenSpace.Height);
         var dest = new Rectangle(box.X + (shake.X * box.Scale), box.Y + (shake.Y * box.Scale), box.Width, box.Height);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);

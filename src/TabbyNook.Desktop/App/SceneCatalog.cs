@@ -1,11 +1,7 @@
 using TabbyNook.Desktop.Showcase;
-using TabbyNook.Engine.Audio;
-using TabbyNook.Engine.Core;
-using TabbyNook.Engine.Preferences;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Engine.Services;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 
@@ -23,13 +19,6 @@ internal static class SceneCatalog
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
     /// <summary>Every scene name the app can open, in a stable order for messages.</summary>
-    public static IReadOnlyList<string> Names
-    {
-        get
-        {
-            var scratch = new GameRuntime(new MemoryPreferenceStore(), PlatformServices.Recording(), new RecordingAudio(), new SystemRandomSource(0));
-            Register(scratch.Scenes);
-            return [.. scratch.Scenes.RegisteredNames.Order(StringComparer.Ordinal)];
-        }
-    }
+    public static IReadOnlyList<string> Names =>
+        [.. GameScenes.Builders().Select(builder => builder.Name).Append(ShowcaseScene.SceneName).Order(StringComparer.Ordinal)];
 }

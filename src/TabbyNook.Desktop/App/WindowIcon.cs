@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using TabbyNook.Desktop.Art.Cats;
-using TabbyNook.Desktop.Rendering;
-using TabbyNook.Desktop.Rendering.Shapes;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
 
@@ -22,11 +22,14 @@ internal static class WindowIcon
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            var pixels = VectorCanvas.Place(Vector2.Zero, 1f);
             var centre = new Vector2(Side / 2f, Side / 2f);
             var radius = Side / 2f;
-            Ellipse.Fill(centre, radius, radius, Look.Accent);
-            Ellipse.Radial(centre, radius * (1f - RimShare), radius * (1f - RimShare), Look.Cream, Look.CreamShade);
-            CatArt.Draw(0, centre + new Vector2(0f, Side * CatDrop), Side * CatShare, null, 0f, false, 1f);
+            var face = radius * (1f - RimShare);
+            pixels.Circle(centre, radius, Palette.Accent);
+            pixels.Radial(centre, face, face, Palette.Chip.FaceTop, Palette.Chip.FaceBottom);
+            var cell = pixels.Scaled(centre + new Vector2(0f, Side * CatDrop), Side * CatShare / CatShape.CellUnits);
+            CatArt.Draw(cell, 0, null, 0f, false);
             Rlgl.DrawRenderBatchActive();
             Raylib.EndTextureMode();
 

@@ -25,17 +25,20 @@ internal sealed class FigurePainter
     {
         var track = skeleton.GetCurrent(0);
         var name = skeleton.skeletonName;
+        var canvas = at.Canvas(alpha);
         if (TryCatIndex(name, out var cat))
         {
-            CatArt.Draw(cat, at.Centre, MathF.Min(at.Size.X, at.Size.Y), track.animationName, track.time, track.loop, alpha);
+            // A cat fills the square cell in the middle of its box.
+            var cell = canvas.Scaled(at.Centre, MathF.Min(at.Size.X, at.Size.Y) / CatShape.CellUnits);
+            CatArt.Draw(cell, cat, track.animationName, track.time, track.loop);
             return;
         }
 
         var isGrandma = name == Grandma;
         if (!isGrandma && name != Basket) return;
         _current = skeleton;
-        if (isGrandma) GrandmaArt.Draw(at.Centre, at.Size.Y, track.animationName, track.time, _slotVisible, alpha);
-        else BasketArt.Draw(at.Centre, at.Size.Y, track.animationName, track.time, _slotVisible, alpha);
+        if (isGrandma) GrandmaArt.Draw(canvas.Scaled(at.Centre, at.Size.Y / GrandmaArt.HeightUnits), track.animationName, track.time, _slotVisible);
+        else BasketArt.Draw(canvas.Scaled(at.Centre, at.Size.Y / BasketArt.HeightUnits), track.animationName, track.time, _slotVisible);
         _current = null;
     }
 

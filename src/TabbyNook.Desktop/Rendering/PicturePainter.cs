@@ -1,7 +1,8 @@
 using Raylib_cs;
-using TabbyNook.Desktop.Rendering.Shapes;
-using TabbyNook.Desktop.Rendering.Sprites;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Desktop.Art.Interface;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using Image = TabbyNook.Engine.Rendering.Image;
 
 namespace TabbyNook.Desktop.Rendering;
@@ -16,48 +17,49 @@ internal sealed class PicturePainter(SpriteArt art)
 
     public void Draw(SpriteRenderer sprite, in Placement at, float alpha)
     {
-        var rect = at.Rect;
-        if (sprite.sprite.Length > 0 && art.TryDraw(sprite.sprite, rect, ColorConvert.Opaque(sprite.color), sprite.color.a * alpha)) return;
-        var radius = sprite.cornerRadius * MathF.Min(rect.Width, rect.Height);
-        RoundedRect.Fill(rect, radius, ColorConvert.ToRay(sprite.color, alpha), ColorConvert.ToRay(sprite.gradientBottom ?? sprite.color, alpha));
+        var canvas = at.Canvas(alpha);
+        var box = at.Box;
+        if (sprite.sprite.Length > 0 && art.TryDraw(sprite.sprite, canvas.Faded(sprite.color.a), box, sprite.color.WithAlpha(1f))) return;
+        var radius = sprite.cornerRadius * box.ShortSide;
+        canvas.RoundedRect(box, radius, sprite.color, sprite.gradientBottom ?? sprite.color);
     }
 
     public void Draw(Image image, in Placement at, float alpha)
     {
-        var rect = at.Rect;
+        var canvas = at.Canvas(alpha);
+        var box = at.Box;
         var radius = image.cornerRadius * at.PixelsPerUnit;
-        var opacity = image.color.a * alpha;
-        if (image.shadow) DrawShadow(image, rect, radius, opacity, at.PixelsPerUnit);
+        var own = canvas.Faded(image.color.a);
+        if (image.shadow) DrawShadow(own, image, box, radius, at.PixelsPerUnit);
 
         // Filling clips from the left; a turned bar is rare enough to show it whole.
         var clipped = image.fillAmount < 1f && !at.IsTransformed;
         if (clipped)
         {
             if (image.fillAmount <= 0f) return;
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y),
-                (int)MathF.Ceiling(rect.Width * image.fillAmount), (int)MathF.Ceiling(rect.Height) + 1);
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y),
+                (int)MathF.Ceiling(box.Width * image.fillAmount), (int)MathF.Ceiling(box.Height) + 1);
         }
 
-        if (image.sprite.Length == 0 || !art.TryDraw(image.sprite, rect, ColorConvert.Opaque(image.color), opacity))
+        if (image.sprite.Length == 0 || !art.TryDraw(image.sprite, own, box, image.color.WithAlpha(1f)))
         {
-            RoundedRect.Fill(rect, radius, ColorConvert.ToRay(image.color, alpha), ColorConvert.ToRay(image.gradientBottom ?? image.color, alpha));
+            canvas.RoundedRect(box, radius, image.color, image.gradientBottom ?? image.color);
             if (image.outlineWidth > 0f && image.outlineColor.a > 0f)
-                RoundedRect.Stroke(rect, radius, image.outlineWidth * at.PixelsPerUnit, ColorConvert.ToRay(image.outlineColor, alpha));
+                canvas.RoundedStroke(box, radius, image.outlineWidth * at.PixelsPerUnit, image.outlineColor);
         }
 
         if (clipped) Raylib.EndScissorMode();
     }
 
-    private static void DrawShadow(Image image, Rectangle rect, float radius, float opacity, float unit)
+    private static void DrawShadow(in VectorCanvas own, Image image, Box box, float radius, float unit)
     {
         if (image.sprite == RoundSprite)
         {
-            var centre = new System.Numerics.Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f) + (Look.ShadowDrop * unit));
-            Ellipse.Soft(centre, rect.Width / 2f, rect.Height / 2f, Look.ShadowFeather * unit, Look.Fade(Look.Shadow, opacity));
+            own.DropShadow(box.Centre, box.Width / 2f, box.Height / 2f, unit);
             return;
         }
 
-        if (image.sprite.Length > 0 && radius <= 0f) radius = MathF.Min(rect.Width, rect.Height) * Look.PictureRoundness;
-        RoundedRect.Shadow(rect, radius, opacity, unit);
+        if (image.sprite.Length > 0 && radius <= 0f) radius = box.ShortSide * Look.PictureRoundness;
+        own.DropShadow(box, radius, unit);
     }
 }

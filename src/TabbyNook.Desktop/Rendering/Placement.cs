@@ -1,7 +1,9 @@
 using System.Numerics;
+using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using RayRectangle = Raylib_cs.Rectangle;
 
 namespace TabbyNook.Desktop.Rendering;
@@ -12,9 +14,23 @@ namespace TabbyNook.Desktop.Rendering;
 /// </summary>
 internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float PixelsPerUnit, float Rotation, bool FlipX, bool FlipY)
 {
+    private const float DegreesToRadians = MathF.PI / 180f;
+
     public RayRectangle Rect => new(Centre.X - (Size.X / 2f), Centre.Y - (Size.Y / 2f), Size.X, Size.Y);
 
+    /// <summary>The graphic's box in target pixels, as if it were upright.</summary>
+    public Box Box => Box.Centred(Centre.X, Centre.Y, Size.X, Size.Y);
+
     public bool IsTransformed => Rotation != 0f || FlipX || FlipY;
+
+    /// <summary>A canvas in target pixels on which the upright box lands turned and mirrored as the graphic is.</summary>
+    public VectorCanvas Canvas(float alpha)
+    {
+        var pixels = VectorCanvas.Place(Vector2.Zero, 1f, alpha);
+        if (!IsTransformed) return pixels;
+        var mirror = new Vector2(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
+        return pixels.Posed(Centre, Rotation * DegreesToRadians, mirror, Vector2.Zero);
+    }
 
     public static Placement Of(in DrawItem item)
     {

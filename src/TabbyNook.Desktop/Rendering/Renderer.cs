@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TabbyNook.Desktop.Rendering.Sprites;
+using TabbyNook.Desktop.Art.Interface;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
@@ -36,7 +36,8 @@ internal sealed class Renderer(FontSet fonts)
         var at = Placement.Of(item);
         if (at.Size.X <= 0f || at.Size.Y <= 0f) return;
 
-        var turned = at.IsTransformed;
+        // Pictures turn and mirror on their own canvas; text is turned by the batch's matrix.
+        var turned = at.IsTransformed && graphic is TextLabel;
         if (turned) Push(at);
         switch (graphic)
         {
@@ -57,7 +58,7 @@ internal sealed class Renderer(FontSet fonts)
         if (turned) Rlgl.PopMatrix();
     }
 
-    // Turn and mirror about the graphic's centre; the painters then draw it as if upright.
+    // Turn a label about its centre; the label painter then writes it upright.
     private static void Push(in Placement at)
     {
         Rlgl.PushMatrix();

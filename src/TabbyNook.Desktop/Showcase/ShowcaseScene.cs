@@ -2,6 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Animations;
 
 namespace TabbyNook.Desktop.Showcase;
 

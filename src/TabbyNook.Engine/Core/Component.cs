@@ -20,6 +20,7 @@ public abstract class Component
     internal bool started;
     internal bool enabledInvoked;
     internal bool destroyed;
+    internal bool appWide;
     internal List<Coroutine>? routines;
 
     public GameObject gameObject { get; internal set; } = null!;

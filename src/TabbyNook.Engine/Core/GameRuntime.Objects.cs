@@ -54,7 +54,12 @@ public sealed partial class GameRuntime
         if (obj.destroyed) return;
         var children = obj.transform.children;
         for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
-        foreach (var c in obj.components) Lifecycle.Destroyed(c);
+        foreach (var c in obj.components)
+        {
+            Lifecycle.Destroyed(c);
+            if (c.appWide) AppWide.Forget(c);
+        }
+
         obj.destroyed = true;
         obj.activeInHierarchy = false;
         var parent = obj.transform.parent;

@@ -20,6 +20,9 @@ public sealed partial class GameRuntime
     private readonly MainLoopContext _mainLoop = new();
     private readonly PointerDispatcher _pointer = new();
 
+    // Flows with the caller's logical thread of work: a test thread, or the window's main thread.
+    private static readonly AsyncLocal<GameRuntime?> CurrentRuntime = new();
+
     public GameRuntime(PreferenceStore preferences, PlatformServices services, IAudioBackend audio, IRandomSource random)
     {
         Preferences = preferences;
@@ -42,71 +45,75 @@ public sealed partial class GameRuntime
     public PlatformServices Services { get; }
     public IAudioBackend Audio { get; }
     public IRandomSource Random { get; }
+
+    /// <summary>The app-wide objects of this runtime, reached by type.</summary>
+    public AppWideRegistry AppWide { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 
     public int RunningRoutines => Routines.Count;
 
+    /// <summary>
+    /// The runtime whose game code is running in this flow of work: during a frame, a scene load or a host
+    /// call, that runtime; between them, the one that ran last here (so a test can read what its own frames
+    /// made). Two runtimes stepped on two threads never see each other. The design's static names
+    /// (<c>SoundManager.Instance</c> and friends) read through it; code that has a component uses its own
+    /// <see cref="Component.runtime"/> instead.
+    /// </summary>
+    public static GameRuntime? Current => CurrentRuntime.Value;
+
     /// <summary>Runs one frame up to drawing: input, Start, Update, routines, tweens, main-loop work.</summary>
     public void BeginFrame(float unscaledDeltaSeconds)
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_mainLoop);
-        try
-        {
-            Time.Advance(unscaledDeltaSeconds);
-            Input.BeginFrame();
-            _pointer.Dispatch(Input, Scenes);
-            Lifecycle.RunStarts();
-            Lifecycle.RunUpdates();
-            Routines.Tick();
-            Tweens.Tick();
-            CompleteDelays();
-            _mainLoop.Drain();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        using var scope = EnterMainLoop();
+        Time.Advance(unscaledDeltaSeconds);
+        Input.BeginFrame();
+        _pointer.Dispatch(Input, Scenes);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Tick();
+        Tweens.Tick();
+        CompleteDelays();
+        _mainLoop.Drain();
     }
 
     /// <summary>After drawing: end-of-frame routines, destruction, then scene loads.</summary>
     public void EndFrame()
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_mainLoop);
-        try
+        using var scope = EnterMainLoop();
+        Routines.EndOfFrame();
+        FlushDestroyed();
+        if (Scenes.HasPending)
         {
-            Routines.EndOfFrame();
+            Scenes.ApplyPending();
             FlushDestroyed();
-            if (Scenes.HasPending)
-            {
-                Scenes.ApplyPending();
-                FlushDestroyed();
-            }
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 
-    /// <summary>
-    /// Runs game code that a host calls between frames (a load at start, focus, quit) with the main loop as
-    /// its context, so whatever it awaits comes back in a later frame on this thread, as it does in a frame.
-    /// </summary>
+    /// <summary>Runs game code that a host calls between frames (a load at start, focus, quit) as a frame runs it.</summary>
     internal void OnMainLoop(Action work)
     {
+        using var scope = EnterMainLoop();
+        work();
+    }
+
+    /// <summary>
+    /// Game code runs with the main loop as its context, so whatever it awaits comes back in a later frame on
+    /// this thread, and with this runtime as <see cref="Current"/>.
+    /// </summary>
+    private MainLoopScope EnterMainLoop()
+    {
+        // Set only when it changes: the frames of the usual single runtime cost no context copy.
+        if (!ReferenceEquals(CurrentRuntime.Value, this)) CurrentRuntime.Value = this;
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_mainLoop);
-        try
-        {
-            work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        return new MainLoopScope(previous);
+    }
+
+    private readonly struct MainLoopScope(SynchronizationContext? previous) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
     }
 
     public void Step(float unscaledDeltaSeconds)

@@ -60,6 +60,7 @@ internal static class ObjectCopier
             clone.started = false;
             clone.enabledInvoked = false;
             clone.destroyed = false;
+            clone.appWide = false;
             clone.routines = null;
             clone.gameObject = copy;
             map[c] = clone;

@@ -19,5 +19,5 @@ public interface IPointerUpHandler
 /// <summary>A touch pressed and released over a world collider on this object.</summary>
 public interface ITapHandler
 {
-    void OnTap();
+    void OnTap(Tap tap);
 }

@@ -17,6 +17,11 @@ public sealed class InputState
     private Touch _touch;
     private int _touchCount;
 
+    // Strokes are numbered from 1 at each press; bit k of the marks belongs to stroke (_stroke - k).
+    private const int RememberedStrokes = 64;
+    private int _stroke;
+    private ulong _swipeMarks;
+
     public bool multiTouchEnabled { get; set; } = true;
     public int touchCount => _touchCount;
     public Vector2 pointerPosition => _position;
@@ -27,6 +32,25 @@ public sealed class InputState
     public bool GetKey(Key key) => _held.Contains(key);
 
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>
+    /// Says that the touch released this frame ended a swipe, so a world tap made by the same release stays a
+    /// quiet one (<see cref="Tap.endedSwipe"/>). Nothing happens in a frame without a release.
+    /// </summary>
+    public void MarkReleaseAsSwipe()
+    {
+        if (_touchCount > 0 && _touch.phase == TouchPhase.Ended) _swipeMarks |= 1UL;
+    }
+
+    /// <summary>The stroke of the current touch, or of the last one.</summary>
+    internal int stroke => _stroke;
+
+    /// <summary>Whether that stroke's release was marked as a swipe; strokes too long ago count as unmarked.</summary>
+    internal bool EndedSwipe(int stroke)
+    {
+        var age = _stroke - stroke;
+        return age is >= 0 and < RememberedStrokes && ((_swipeMarks >> age) & 1UL) != 0;
+    }
 
     public void QueuePointerDown(Vector2 position) => _events.Enqueue((PointerEventKind.Down, position));
 
@@ -64,6 +88,8 @@ public sealed class InputState
             {
                 _down = true;
                 _position = position;
+                _stroke++;
+                _swipeMarks <<= 1;
                 SetTouch(TouchPhase.Began, Vector2.Zero);
                 return;
             }

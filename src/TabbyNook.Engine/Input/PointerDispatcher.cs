@@ -35,26 +35,26 @@ internal sealed class PointerDispatcher
 
                 break;
             case TouchPhase.Ended:
-            {
-                var overInterface = HitInterface(scenes, touch.position, out var releaseHandler);
-                var pressedCollider = _pressedCollider;
-                _pressedCollider = null;
-                if (_pressed is not null)
                 {
-                    var pressed = _pressed;
-                    _pressed = null;
-                    SetPressed(pressed, false);
-                    Send<IPointerUpHandler>(pressed, static h => h.OnPointerUp());
-                    if (releaseHandler == pressed && IsInteractable(pressed)) Send<IPointerClickHandler>(pressed, static h => h.OnPointerClick());
-                }
-                else if (!overInterface && pressedCollider is not null &&
-                         ColliderAt(scenes, ScreenSpace.ScreenToWorld(touch.position)) == pressedCollider)
-                {
-                    Send<ITapHandler>(pressedCollider.gameObject, static h => h.OnTap());
-                }
+                    var overInterface = HitInterface(scenes, touch.position, out var releaseHandler);
+                    var pressedCollider = _pressedCollider;
+                    _pressedCollider = null;
+                    if (_pressed is not null)
+                    {
+                        var pressed = _pressed;
+                        _pressed = null;
+                        SetPressed(pressed, false);
+                        Send<IPointerUpHandler>(pressed, static h => h.OnPointerUp());
+                        if (releaseHandler == pressed && IsInteractable(pressed)) Send<IPointerClickHandler>(pressed, static h => h.OnPointerClick());
+                    }
+                    else if (!overInterface && pressedCollider is not null &&
+                             ColliderAt(scenes, ScreenSpace.ScreenToWorld(touch.position)) == pressedCollider)
+                    {
+                        SendTap(pressedCollider.gameObject, new Tap(input, input.stroke, touch.position));
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case TouchPhase.Canceled:
                 if (_pressed is not null) SetPressed(_pressed, false);
@@ -90,6 +90,14 @@ internal sealed class PointerDispatcher
         foreach (var c in obj.components.ToArray())
         {
             if (c is T handler && c.isActiveAndEnabled) call(handler);
+        }
+    }
+
+    private static void SendTap(GameObject obj, Tap tap)
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c is ITapHandler handler && c.isActiveAndEnabled) handler.OnTap(tap);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 

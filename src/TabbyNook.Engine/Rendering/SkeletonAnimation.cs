@@ -69,12 +69,12 @@ public sealed class SkeletonAnimation : Graphic, IUpdatable
 
 public sealed class TrackEntry
 {
-    public string? animationName;
-    public bool loop;
-    public float time;
+    public string? animationName { get; set; }
+    public bool loop { get; set; }
+    public float time { get; set; }
 
     /// <summary>Counts plays, so tests and the renderer can tell a replay of the same animation.</summary>
-    public int playCount;
+    public int playCount { get; set; }
 
     internal TrackEntry Copy() => (TrackEntry)MemberwiseClone();
 }

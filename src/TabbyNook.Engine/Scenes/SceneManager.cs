@@ -33,9 +33,6 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Every scene that can be loaded, by name.</summary>
-    public IReadOnlyCollection<string> RegisteredNames => _builders.Keys;
-
     public bool IsLoaded(string name) => _loaded.Exists(s => s.name == name);
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.name == name);

@@ -15,7 +15,4 @@ public sealed class PlatformServices
     public required IImageDownload ImageDownload { get; init; }
     public required IScreenCapture ScreenCapture { get; init; }
     public required IJsonHttpClient Http { get; init; }
-
-    /// <summary>Recording doubles for everything: what tests and a bare host start with.</summary>
-    public static PlatformServices Recording() => new Testing.RecordingServices().Services;
 }

@@ -32,17 +32,17 @@ public static class Easing
             case Ease.InQuad: return t * t;
             case Ease.InOutQuad: return t < 0.5f ? 2f * t * t : -1f + ((4f - (2f * t)) * t);
             case Ease.OutCubic:
-            {
-                var u = t - 1f;
-                return (u * u * u) + 1f;
-            }
+                {
+                    var u = t - 1f;
+                    return (u * u * u) + 1f;
+                }
 
             case Ease.InCubic: return t * t * t;
             case Ease.OutBack:
-            {
-                var u = t - 1f;
-                return 1f + (u * u * (((BackOvershoot + 1f) * u) + BackOvershoot));
-            }
+                {
+                    var u = t - 1f;
+                    return 1f + (u * u * (((BackOvershoot + 1f) * u) + BackOvershoot));
+                }
 
             case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
             case Ease.Flash: return t <= 0.5f ? t * 2f : (1f - t) * 2f;

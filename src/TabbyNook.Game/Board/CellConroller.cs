@@ -2,7 +2,10 @@ using TabbyNook.Engine.Core;
 
 namespace TabbyNook.Game.Board;
 
-/// <summary>One cell of the grid: the chip resting in it, the chip arriving during a move, and its neighbours.</summary>
+/// <summary>
+/// One cell of the grid as the scene shows it: the chip resting in it, the chip arriving while a swipe
+/// is shown, and its neighbours. Which chips move and merge is the board model's call.
+/// </summary>
 public sealed class CellConroller : Component
 {
     /// <summary>Seconds a chip takes to glide into its new cell.</summary>
@@ -15,34 +18,25 @@ public sealed class CellConroller : Component
     public CellConroller? upCell;
     public CellConroller? downCell;
 
-    /// <summary>One cell's step of a swipe: stage this cell's chip in the target when it may enter.</summary>
-    public void MoveOrCheck(SwipeType swipeType, bool check)
+    /// <summary>Hands this cell's chip to the cell in front, where it lands when the cells settle.</summary>
+    public void MoveTo(CellConroller target)
     {
-        var target = swipeType switch
-        {
-            SwipeType.Left => leftCell,
-            SwipeType.Right => rightCell,
-            SwipeType.Down => downCell,
-            SwipeType.Up => upCell,
-            _ => null,
-        };
-        if (element is null || target is null) return;
-
-        // Only the target's resting chip counts, never one staged there earlier in this move.
-        if (target.element is not null && !element.CheckMove(target.element)) return;
         target.newElement = element;
-        if (!check) element = null;
+        element = null;
     }
 
-    /// <summary>Settles the cell after every step of the move: glide the arrival in and merge it.</summary>
-    public void Merge(bool isBot, bool botTurn)
+    /// <summary>
+    /// Settles the cell once every chip of the swipe has been handed on: the arrival glides in (or is put
+    /// there at once for a trial move) and, if a chip rests here, merges with it into <paramref name="value"/>.
+    /// </summary>
+    public void Merge(int value, bool isBot, bool botTurn)
     {
         if (newElement is null) return;
         var target = transform.position;
         if (isBot) newElement.PlaceAt(target);
         else newElement.GlideTo(target, GlideSeconds);
 
-        if (element is not null) newElement.Merge(element, isBot, botTurn);
+        if (element is not null) newElement.Merge(element, value, isBot, botTurn);
         element = newElement;
         newElement = null;
     }

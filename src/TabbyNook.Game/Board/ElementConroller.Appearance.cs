@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Board;
 
@@ -24,6 +31,21 @@ public sealed partial class ElementConroller
 
     // The value whose cat and label are on show (0 before the first); trial moves change the value alone.
     private int _shownValue;
+
+    /// <summary>A rebuilt board (a reset, an undo, a restored game): the cat and label change, nothing plays or counts.</summary>
+    public void ShowForReset(int v) => SetValue(v, start: false, isBot: false, reset: true, tutorial: false);
+
+    /// <summary>A chip coming into view: a new game's chips and an entering chip play their appearing animation.</summary>
+    public void ShowAppearing(int v) => SetValue(v, start: true, isBot: false, reset: false, tutorial: false);
+
+    /// <summary>The next-chip display; the tutorial has it highlighted on the front layer.</summary>
+    public void ShowAnnounced(int v, bool highlight) => SetValue(v, start: true, isBot: false, reset: false, tutorial: highlight);
+
+    /// <summary>The value of a merge; a trial move changes the value alone and shows nothing.</summary>
+    public void ShowMerged(int v, bool trial) => SetValue(v, start: false, isBot: trial, reset: false, tutorial: false);
+
+    /// <summary>The tutorial's scripted value, shown with its highlight.</summary>
+    public void ShowTutorial(int v) => SetValue(v, start: false, isBot: false, reset: false, tutorial: true);
 
     /// <summary>Gives the chip a value and, with it, its cat, label, animation and first-time bookkeeping.</summary>
     public void SetValue(int v, bool start, bool isBot, bool reset, bool tutorial)
@@ -112,16 +134,16 @@ public sealed partial class ElementConroller
     }
 
     /// <summary>A touch released over the chip: the cat reacts, and speaks a frame later unless a swipe ended here.</summary>
-    public void OnTap()
+    public void OnTap(Tap tap)
     {
         StartCoroutine(CatMargeAnim(TapAnimation, null));
-        StartCoroutine(PlayCatSoundNextFrame());
+        StartCoroutine(PlayCatSoundNextFrame(tap));
     }
 
-    private IEnumerator PlayCatSoundNextFrame()
+    private IEnumerator PlayCatSoundNextFrame(Tap tap)
     {
         yield return Wait.NextFrame;
         var level = CatIndex;
-        if (level >= 0) CatsSoundsManager.Instance?.PlayCatSound(level);
+        if (level >= 0 && !tap.endedSwipe) runtime.AppWide.Get<CatsSoundsManager>()?.PlayCatSound(level);
     }
 }

@@ -6,7 +6,10 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Board;
 
@@ -28,8 +31,8 @@ public sealed partial class ElementConroller
     private const float LabelLifetime = 1.1f;
 
     /// <summary>The score label and the sprite behind it, filled in the scene.</summary>
-    public TextLabel? scoreText;
-    public SpriteRenderer? _sr;
+    internal TextLabel? scoreText;
+    internal SpriteRenderer? _sr;
 
     // Versus: looked up by name when the chip first runs.
     private GameObject? _floatingLabelTemplate;

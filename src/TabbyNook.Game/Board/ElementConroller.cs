@@ -4,13 +4,15 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Board;
 
 /// <summary>
-/// A chip: its value, its end-of-game points, and its cat. Pool chips move between cells; the
-/// next-chip display beside the board is a chip too.
+/// A chip as the scene shows it: its value, its end-of-game points, and its cat. Pool chips move
+/// between cells as the board model decides; the next-chip display beside the board is a chip too.
 /// </summary>
 public sealed partial class ElementConroller : Component, ITapHandler
 {
@@ -18,10 +20,10 @@ public sealed partial class ElementConroller : Component, ITapHandler
     public int score;
 
     /// <summary>The value label, filled in the scene.</summary>
-    public TextLabel? text;
+    internal TextLabel? text;
 
     /// <summary>The front-layer label of the tutorial highlight; only the display chip has one.</summary>
-    public TextLabel? _frontText;
+    internal TextLabel? _frontText;
 
     internal readonly List<SkeletonAnimation> _cats = new(ChipLadder.Levels);
     internal readonly List<SkeletonAnimation> _catsFront = new(ChipLadder.Levels);
@@ -55,14 +57,13 @@ public sealed partial class ElementConroller : Component, ITapHandler
         }
     }
 
-    /// <summary>Whether this chip may enter a cell holding v: 1 + 2, or equal chips of 3 or more.</summary>
-    public bool CheckMove(ElementConroller v) => ChipLadder.CanMerge(elementValue, v.elementValue);
-
-    /// <summary>Merges this arriving chip with the resting chip v, which goes back to the pool.</summary>
-    public void Merge(ElementConroller v, bool isBot, bool botTurn)
+    /// <summary>
+    /// Shows the merge the board model made: this arriving chip takes the merged value and the resting
+    /// chip v goes back to the pool.
+    /// </summary>
+    public void Merge(ElementConroller v, int value, bool isBot, bool botTurn)
     {
-        if (!CheckMove(v)) return;
-        SetValue(elementValue + v.elementValue, start: false, isBot: isBot, reset: false, tutorial: false);
+        ShowMerged(value, isBot);
         v.gameObject.SetActive(false);
         if (!isBot && runtime.Preferences.ReadInt(StoredKeys.Online) == 1) MoveScore(botTurn);
     }
@@ -82,6 +83,22 @@ public sealed partial class ElementConroller : Component, ITapHandler
             var index = CatIndex;
             return index >= 0 ? _catsNames[index] : "";
         }
+    }
+
+    /// <summary>
+    /// Takes on what another chip shows, for a still picture of the board: the value, the points and the
+    /// cat on show. The look itself (objects, colours, poses) is copied by the picture.
+    /// </summary>
+    internal void ShowLike(ElementConroller live)
+    {
+        elementValue = live.elementValue;
+        score = live.score;
+        _shownValue = live._shownValue;
+        var shownCat = live._currentCat is null ? -1 : live._cats.IndexOf(live._currentCat);
+        _currentCat = shownCat >= 0 && shownCat < _cats.Count ? _cats[shownCat] : null;
+        _glide = null;
+        _resting = live._resting;
+        _restingAt = live._restingAt;
     }
 
     internal void GlideTo(Vector3 target, float seconds)

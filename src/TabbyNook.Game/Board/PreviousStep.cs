@@ -3,6 +3,9 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Board;
 
@@ -76,6 +79,9 @@ public sealed class PreviousStep : Component, IUpdatable
     {
         var grid = _generateGrid;
         if (grid is null) return;
+
+        // The price, the restored board and the spent snapshot are one commit: a kill takes no coins for nothing.
+        using var batch = runtime.Preferences.BeginBatch();
 
         // An empty snapshot would wipe the board: such a press costs nothing and changes nothing.
         if (grid._lastBoardState.Count == 0)

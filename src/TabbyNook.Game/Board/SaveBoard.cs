@@ -2,17 +2,20 @@ using System.Runtime.InteropServices;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Board;
 
 /// <summary>
 /// Reads and writes the stored boards: the saved game and the undo snapshot. A stored text that is
-/// not exactly twenty ladder values (edited, cut short, from an older version) counts as absent.
+/// not exactly twenty chip values (edited, cut short, from an older version) counts as absent.
 /// </summary>
 public static class SaveBoard
 {
     public static void SaveBoardData(PreferenceStore store, List<int> board, int stepCount, int nextChipValue)
     {
+        // The three keys only make sense together; a kill must not leave a board with another game's count.
+        using var batch = store.BeginBatch();
         store.SetInt(StoredKeys.StepCount, stepCount);
         store.SetInt(StoredKeys.NextChipValue, nextChipValue);
         store.SetString(StoredKeys.Board, BoardText.Format(CollectionsMarshal.AsSpan(board)));
@@ -27,6 +30,7 @@ public static class SaveBoard
             return;
         }
 
+        using var batch = store.BeginBatch();
         store.DeleteKey(StoredKeys.LastBoardState);
         store.DeleteKey(StoredKeys.Board);
         store.SetInt(StoredKeys.PreviousStepInteractable, 0);

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Profile;
 
 namespace TabbyNook.Game.Scenes;
 

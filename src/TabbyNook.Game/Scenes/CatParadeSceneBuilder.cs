@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -24,7 +25,7 @@ public sealed class CatParadeSceneBuilder : ISceneBuilder
 
 public sealed class CatParade : Component
 {
-    public GenerateGrid? _grid;
+    internal GenerateGrid? _grid;
 
     protected override void Start()
     {

@@ -2,7 +2,10 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -21,7 +24,7 @@ public static class ChipTemplates
     public static GameObject Chip(Transform parent, string name, float size, bool withFront)
     {
         var chip = SceneKit.Node(parent, name);
-        SceneKit.Sprite(chip, "chip", new Vector2(size, size), Look.Chip, BaseOrder);
+        SceneKit.Sprite(chip, "chip", new Vector2(size, size), Color.White, BaseOrder);
         var collider = chip.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(size, size);
         var element = chip.AddComponent<ElementConroller>();
@@ -33,19 +36,19 @@ public static class ChipTemplates
         var text = label.AddComponent<TextLabel>();
         text.fontSize = size * 0.26f;
         text.bold = true;
-        text.outlineColor = Color.FromHex("#3b2a22");
+        text.outlineColor = Palette.Cats.Ink;
         text.outlineWidth = size * 0.025f;
         text.sortingOrder = LabelOrder;
         element.text = text;
 
         var scoreSprite = SceneKit.Node(chip.transform, "Score", active: false);
-        element._sr = SceneKit.Sprite(scoreSprite, "glow", new Vector2(size * 0.9f, size * 0.9f), Look.Gold.WithAlpha(0f), ScoreOrder);
+        element._sr = SceneKit.Sprite(scoreSprite, "glow", new Vector2(size * 0.9f, size * 0.9f), Palette.Gold.WithAlpha(0f), ScoreOrder);
         var scoreLabel = SceneKit.Node(scoreSprite.transform, "ScoreLabel");
         scoreLabel.transform.size = new Vector2(size * 1.4f, size * 0.5f);
         var scoreText = scoreLabel.AddComponent<TextLabel>();
         scoreText.fontSize = size * 0.42f;
         scoreText.bold = true;
-        scoreText.color = Look.Ink.WithAlpha(0f);
+        scoreText.color = Palette.Ink.WithAlpha(0f);
         scoreText.outlineColor = Color.White;
         scoreText.outlineWidth = size * 0.03f;
         scoreText.sortingOrder = ScoreOrder + 1;
@@ -60,7 +63,7 @@ public static class ChipTemplates
             var frontText = front.AddComponent<TextLabel>();
             frontText.fontSize = size * 0.26f;
             frontText.bold = true;
-            frontText.outlineColor = Color.FromHex("#3b2a22");
+            frontText.outlineColor = Palette.Cats.Ink;
             frontText.outlineWidth = size * 0.025f;
             frontText.sortingOrder = TutorialFrontOrder + 1;
             element._frontText = frontText;
@@ -81,7 +84,7 @@ public static class ChipTemplates
             skeleton.skeletonName = CatLook.SkeletonName(i);
             skeleton.size = new Vector2(size, size);
             skeleton.sortingOrder = order;
-            cat.AddComponent<CatTextColor>().color = CatLooks.LabelColor(i);
+            cat.AddComponent<CatTextColor>().color = Palette.Cats.Label(i);
         }
     }
 }

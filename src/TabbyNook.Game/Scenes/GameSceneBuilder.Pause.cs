@@ -1,7 +1,8 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Menus;
+using TabbyNook.Game.Shell.Menu;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -22,8 +23,8 @@ public sealed partial class GameSceneBuilder
 
     static partial void BuildPause(Scene scene, Transform canvas, GenerateGrid grid)
     {
-        var open = ShellKit.RoundButton(canvas, "PauseButton", PauseButtonX, PauseButtonY, PauseButtonSize, Look.Paper, "pause", Look.Ink);
-        open.GetComponent<Engine.Rendering.Image>()!.outlineColor = Look.Outline;
+        var open = ShellKit.RoundButton(canvas, "PauseButton", PauseButtonX, PauseButtonY, PauseButtonSize, Palette.Paper, "pause", Palette.Ink);
+        open.GetComponent<Engine.Rendering.Image>()!.outlineColor = Palette.Outline;
         grid._menuButton = open.gameObject;
 
         // Under every window of the game screen, so none of them can be paused from.
@@ -47,12 +48,12 @@ public sealed partial class GameSceneBuilder
         var column = buttons.AddComponent<ButtonRow>();
         column._spacing = PauseButtonStep;
         column._vertical = true;
-        pause._continue = SceneKit.Button(buttons.transform, "Continue", "Continue", 0f, 0f, 560f, 130f, Look.Accent, Look.AccentInk);
+        pause._continue = SceneKit.Button(buttons.transform, "Continue", "Continue", 0f, 0f, 560f, 130f, Palette.Accent, Palette.AccentInk);
         pause._restart = WideIconButton(buttons.transform, "Restart", "Restart", "restart");
         pause._toMenu = WideIconButton(buttons.transform, "ToMenu", "Main menu", "home");
 
-        var line = ShellKit.Decor(SceneKit.Image(frame, "Divider", 0f, -70f, 640f, 6f, Look.Outline, corner: 3f));
-        line.gradientBottom = Look.Outline;
+        var line = ShellKit.Decor(SceneKit.Image(frame, "Divider", 0f, -70f, 640f, 6f, Palette.Outline, corner: 3f));
+        line.gradientBottom = Palette.Outline;
         (pause._toggleMusic, pause._toggleSounds, pause._toggleVibration) = MenuSceneBuilder.SettingRows(frame, -170f);
         pause._exit = ShellKit.CloseButton(frame, PauseWidth, PauseHeight);
         ShellKit.Keys(window, pause._continue, pause._exit);
@@ -60,9 +61,9 @@ public sealed partial class GameSceneBuilder
 
     private static Engine.Rendering.Button WideIconButton(Transform parent, string name, string caption, string icon)
     {
-        var button = SceneKit.Button(parent, name, "", 0f, 0f, 560f, 120f, Look.PaperDeep, Look.Ink);
-        ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -170f, 0f, 64f, 64f, Look.Ink, icon));
-        ShellKit.Decor(SceneKit.Text(button.transform, "Label", caption, 40f, 0f, 360f, 100f, 50f, Look.Ink));
+        var button = SceneKit.Button(parent, name, "", 0f, 0f, 560f, 120f, Palette.PaperDeep, Palette.Ink);
+        ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -170f, 0f, 64f, 64f, Palette.Ink, icon));
+        ShellKit.Decor(SceneKit.Text(button.transform, "Label", caption, 40f, 0f, 360f, 100f, 50f, Palette.Ink));
         return button;
     }
 }

@@ -4,8 +4,8 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Tutorials;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -35,7 +35,7 @@ public sealed partial class GameSceneBuilder
     private const float SpotlightGlow = 2.3f;
 
     // The dimming starts clear; each step fades it in while it talks.
-    private static readonly Color DimColour = new(0.1f, 0.07f, 0.05f, 0f);
+    private static readonly Color DimColour = Palette.Dim.WithAlpha(0f);
 
     static partial void BuildTutorial(Scene scene, Transform canvas, GenerateGrid grid)
     {
@@ -53,7 +53,7 @@ public sealed partial class GameSceneBuilder
 
         // The arrow slides over the two bottom rows, where the tutorial's cats are.
         var arrowHolder = SceneKit.Node(holder.transform, "ArrowHolder", 0f, CellRowY(3));
-        var arrow = SceneKit.Image(arrowHolder.transform, "Arrow", 0f, 0f, ArrowSize, ArrowSize, Look.Accent.WithAlpha(0f), "arrow");
+        var arrow = SceneKit.Image(arrowHolder.transform, "Arrow", 0f, 0f, ArrowSize, ArrowSize, Palette.Accent.WithAlpha(0f), "arrow");
         arrow.raycastTarget = false;
         arrow.gameObject.SetActive(false);
         tutorial._arrow = arrow;
@@ -77,9 +77,9 @@ public sealed partial class GameSceneBuilder
     private static (GameObject Box, TextLabel Text) BuildBubble(Transform holder)
     {
         var bubbleHolder = SceneKit.Node(holder, "BubbleHolder", BubbleHolderX, BubbleHolderY);
-        var bubble = SceneKit.Image(bubbleHolder.transform, "Bubble", 0f, 0f, BubbleWidth, BubbleHeight, Look.Paper, corner: Look.WindowCorner * 0.8f);
+        var bubble = SceneKit.Image(bubbleHolder.transform, "Bubble", 0f, 0f, BubbleWidth, BubbleHeight, Palette.Paper, corner: Look.WindowCorner * 0.8f);
         bubble.shadow = true;
-        bubble.outlineColor = Look.Outline;
+        bubble.outlineColor = Palette.Outline;
         bubble.outlineWidth = 6f;
         bubble.raycastTarget = false;
         bubble.gameObject.SetActive(false);
@@ -93,7 +93,7 @@ public sealed partial class GameSceneBuilder
 
         var textLeft = left + SpeakerSize + BubblePadding;
         var textWidth = (BubbleWidth / 2f) - BubblePadding - textLeft;
-        var text = SceneKit.Text(bubble.transform, "Message", "", textLeft + (textWidth / 2f), 0f, textWidth, BubbleHeight - BubblePadding, MessageSize, Look.Ink);
+        var text = SceneKit.Text(bubble.transform, "Message", "", textLeft + (textWidth / 2f), 0f, textWidth, BubbleHeight - BubblePadding, MessageSize, Palette.Ink);
         text.alignment = TextAlignment.Left;
         text.raycastTarget = false;
         return (bubble.gameObject, text);
@@ -108,7 +108,7 @@ public sealed partial class GameSceneBuilder
         var size = worldSize * ScreenSpace.PixelsPerUnit;
 
         var front = SceneKit.Node(focus, "NextCatFront", world.X * ScreenSpace.PixelsPerUnit, world.Y * ScreenSpace.PixelsPerUnit, active: false);
-        var glow = SceneKit.Image(front.transform, "Glow", 0f, 0f, size * SpotlightGlow, size * SpotlightGlow, Look.Gold, "glow");
+        var glow = SceneKit.Image(front.transform, "Glow", 0f, 0f, size * SpotlightGlow, size * SpotlightGlow, Palette.Gold, "glow");
         glow.raycastTarget = false;
 
         var chip = ChipTemplates.Chip(front.transform, "NextChipTutorial", size, withFront: false);

@@ -3,7 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Versus;
 using Timer = TabbyNook.Game.Versus.Timer;
 
@@ -33,32 +33,32 @@ public sealed partial class GameSceneBuilder
     public const int TopCanvasOrder = 50;
     public const int ResultOrder = 60;
 
-    private static readonly Color TurnGreen = Color.FromHex("#45b97a");
-    private static readonly Color TurnOrange = Look.Accent;
-    private static readonly Color Veil = Look.PaperDeep.WithAlpha(0.6f);
+    private static readonly Color TurnGreen = Palette.TurnGreen;
+    private static readonly Color TurnOrange = Palette.Accent;
+    private static readonly Color Veil = Palette.PaperDeep.WithAlpha(0.6f);
 
-    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid)
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match)
     {
-        var bar = BuildVersusBar(canvas, grid);
+        var bar = BuildVersusBar(canvas, grid, match);
         BuildTopCanvas(scene);
-        grid._showWinnerLoser = BuildResultWindow(scene);
+        match._showWinnerLoser = BuildResultWindow(scene);
         BuildVersusTutorial(scene, bar, grid);
     }
 
-    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid)
+    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid, VersusMatch match)
     {
         // First on the canvas, so every window of the game screen opens above it.
         var bar = SceneKit.Node(canvas, "VersusBar", active: false);
         bar.transform.SetAsFirstSibling();
         grid._onlineObjects = bar;
 
-        var panel = Decor(SceneKit.Image(bar.transform, "Panel", 0f, VersusBarY, BarWidth, BarHeight, Look.PaperDeep, corner: Look.WindowCorner * 0.8f));
+        var panel = Decor(SceneKit.Image(bar.transform, "Panel", 0f, VersusBarY, BarWidth, BarHeight, Palette.PaperDeep, corner: Look.WindowCorner * 0.8f));
         panel.shadow = true;
-        panel.outlineColor = Look.Outline;
+        panel.outlineColor = Palette.Outline;
         panel.outlineWidth = 5f;
 
-        grid.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
-        grid.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
+        match.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
+        match.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
 
         var turn = bar.AddComponent<Turn>();
         turn._green = TurnGreen;
@@ -73,7 +73,7 @@ public sealed partial class GameSceneBuilder
 
         var timer = bar.AddComponent<Timer>();
         (turn._time, timer._timerText) = BuildDial(upper, "Time", ClockX, "circle", DialSize / 2f, Timer.TurnSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "sec");
-        (turn._swipe, grid._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
+        (turn._swipe, match._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
 
         turn._opponentGreenFrame = BuildTurnFrame(upper, "OpponentGreen", CardX, TurnGreen, 8f, "COMPUTER'S TURN", true);
         turn._opponentOrange = BuildTurnFrame(upper, "OpponentOrange", CardX, TurnOrange, 4f, "COMPUTER", false);
@@ -83,13 +83,13 @@ public sealed partial class GameSceneBuilder
         turn._youGreenFrame.SetActive(false);
 
         var targetHolder = SceneKit.Node(upper, "TargetHolder", 0f, TargetY);
-        var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Look.Gold, corner: 20f));
-        target.gradientBottom = Look.Darker(Look.Gold, 0.9f);
-        SceneKit.Text(target.transform, "Label", "FIRST TO " + GenerateGrid.VersusWinningScore, 0f, 0f, 226f, 40f, 24f, Look.Ink);
+        var target = Decor(SceneKit.Image(targetHolder.transform, "Target", 0f, 0f, 236f, 40f, Palette.Gold, corner: 20f));
+        target.gradientBottom = Palette.Darker(Palette.Gold, 0.9f);
+        SceneKit.Text(target.transform, "Label", "FIRST TO " + VersusMatch.WinningScore, 0f, 0f, 226f, 40f, 24f, Palette.Ink);
         turn._targetScore = target;
 
-        grid._turn = turn;
-        grid._timer = timer;
+        match._turn = turn;
+        match._timer = timer;
         return bar;
     }
 
@@ -98,7 +98,7 @@ public sealed partial class GameSceneBuilder
 
     private static TextLabel BuildScoreCard(Transform bar, string name, float x, string scoreName, int cat)
     {
-        var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Look.Chip, corner: CardCorner));
+        var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Palette.Card, corner: CardCorner));
         var outward = Math.Sign(x);
         var avatarObj = SceneKit.Node(card.transform, "Avatar", outward * 112f, -20f);
         var avatar = avatarObj.AddComponent<SkeletonAnimation>();
@@ -108,7 +108,7 @@ public sealed partial class GameSceneBuilder
         avatar.SetAnimation(0, ElementConroller.IdleAnimation, true);
 
         // Named so the chips find where their floating points should fly.
-        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Look.Ink);
+        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Palette.Ink);
         score.outlineColor = Color.White;
         score.outlineWidth = 3f;
         return score;
@@ -123,8 +123,8 @@ public sealed partial class GameSceneBuilder
         dial.outlineWidth = 5f;
         // The dial turns green or orange with the turn; a deep brown rim reads on both.
         var label = SceneKit.Text(dial.transform, "Value", value, 0f, 10f, DialSize, 64f, 56f, Color.White);
-        Look.OutlineOnBright(label, Look.Ink);
-        Look.OutlineOnBright(SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White), Look.Ink);
+        Look.OutlineOnBright(label, Palette.Ink);
+        Look.OutlineOnBright(SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White), Palette.Ink);
         return (dial, label);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class GameSceneBuilder
         }
         else
         {
-            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Look.Darker(colour, 0.5f));
+            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Palette.Darker(colour, 0.5f));
         }
 
         return frame.gameObject;
@@ -151,11 +151,11 @@ public sealed partial class GameSceneBuilder
     private static void BuildTopCanvas(Scene scene)
     {
         var top = SceneKit.Canvas(scene, "TopCanvas", TopCanvasOrder);
-        var template = Decor(SceneKit.Image(top.transform, "ScorePrefab", 0f, 4000f, 132f, 68f, Look.Gold, corner: 34f));
+        var template = Decor(SceneKit.Image(top.transform, "ScorePrefab", 0f, 4000f, 132f, 68f, Palette.Gold, corner: 34f));
         template.outlineColor = Color.White;
         template.outlineWidth = 4f;
         template.shadow = true;
-        var label = SceneKit.Text(template.transform, "Label", "+0", 0f, 0f, 128f, 64f, 44f, Look.Ink);
+        var label = SceneKit.Text(template.transform, "Label", "+0", 0f, 0f, 128f, 64f, 44f, Palette.Ink);
         label.outlineColor = Color.White;
         label.outlineWidth = 2f;
     }

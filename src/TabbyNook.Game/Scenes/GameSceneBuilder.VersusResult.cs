@@ -3,7 +3,9 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;
@@ -25,16 +27,16 @@ public sealed partial class GameSceneBuilder
         var result = layer.AddComponent<ShowWinnerLoser>();
         result._showWinner = window;
 
-        var ribbon = Decor(SceneKit.Image(frame, "Ribbon", 0f, 478f, 680f, 150f, Look.Accent, corner: 75f));
-        ribbon.gradientBottom = Look.Darker(Look.Accent);
+        var ribbon = Decor(SceneKit.Image(frame, "Ribbon", 0f, 478f, 680f, 150f, Palette.Accent, corner: 75f));
+        ribbon.gradientBottom = Palette.Darker(Palette.Accent);
         ribbon.shadow = true;
         var title = SceneKit.Text(ribbon.transform, "Title", ShowWinnerLoser.WinText, 0f, 0f, 660f, 140f, 96f, Color.White);
-        Look.OutlineOnBright(title, Look.Accent);
+        Look.OutlineOnBright(title, Palette.Accent);
         result._winnerLoser = title;
 
-        result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Look.Ink);
-        SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Look.Ink);
-        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Look.AccentDeep);
+        result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Palette.Ink);
+        SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Palette.Ink);
+        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Palette.AccentDeep);
 
         result._loseFrame = BuildResultSide(frame, "You", -SideX, 0);
         result._borFrameLose = BuildResultSide(frame, "Opponent", SideX, OpponentCat);
@@ -44,12 +46,12 @@ public sealed partial class GameSceneBuilder
         result._opponentMoney = MoneyTag(frame, "OpponentCoins", SideX);
         result._balanceAnim = BuildReward(frame);
 
-        result._restart = SceneKit.Button(frame, "Restart", "Play again", 0f, -330f, 560f, 130f, Look.Accent, Look.AccentInk);
+        result._restart = SceneKit.Button(frame, "Restart", "Play again", 0f, -330f, 560f, 130f, Palette.Accent, Palette.AccentInk);
         var shareOffered = scene.runtime.Scenes.IsRegistered(nameof(SceneNames.ShareScene));
-        result._menu = SceneKit.Button(frame, "Menu", "Menu", shareOffered ? -150f : 0f, -478f, 280f, 104f, Look.Sky, Look.AccentInk);
-        result._share = SceneKit.Button(frame, "Share", "Share", 150f, -478f, 280f, 104f, Look.Mint, Look.AccentInk);
-        result._exit = SceneKit.Button(frame, "Exit", "", (ResultWidth / 2f) - 50f, (ResultHeight / 2f) - 50f, 96f, 96f, Look.PaperDeep, Look.Ink);
-        Decor(SceneKit.Image(result._exit.transform, "Icon", 0f, 0f, 60f, 60f, Look.Ink, "close"));
+        result._menu = SceneKit.Button(frame, "Menu", "Menu", shareOffered ? -150f : 0f, -478f, 280f, 104f, Palette.Sky, Palette.AccentInk);
+        result._share = SceneKit.Button(frame, "Share", "Share", 150f, -478f, 280f, 104f, Palette.Mint, Palette.AccentInk);
+        result._exit = SceneKit.Button(frame, "Exit", "", (ResultWidth / 2f) - 50f, (ResultHeight / 2f) - 50f, 96f, 96f, Palette.PaperDeep, Palette.Ink);
+        Decor(SceneKit.Image(result._exit.transform, "Icon", 0f, 0f, 60f, 60f, Palette.Ink, "close"));
         ShellKit.Keys(window, result._restart, result._exit);
         return result;
     }
@@ -60,8 +62,8 @@ public sealed partial class GameSceneBuilder
     /// <summary>A side's cat on its disc, and the frame that greys it when that side did not win.</summary>
     private static GameObject BuildResultSide(Transform frame, string name, float x, int cat)
     {
-        var disc = Decor(SceneKit.Image(frame, name + "Disc", x, AvatarY, AvatarDisc, AvatarDisc, Look.PaperDeep, "circle"));
-        disc.outlineColor = Look.Outline;
+        var disc = Decor(SceneKit.Image(frame, name + "Disc", x, AvatarY, AvatarDisc, AvatarDisc, Palette.PaperDeep, "circle"));
+        disc.outlineColor = Palette.Outline;
         disc.outlineWidth = 6f;
         var figure = SceneKit.Node(disc.transform, "Cat", 0f, 6f).AddComponent<SkeletonAnimation>();
         figure.skeletonName = CatLook.SkeletonName(cat);
@@ -69,8 +71,8 @@ public sealed partial class GameSceneBuilder
         figure.unscaledTime = true;
         figure.SetAnimation(0, ElementConroller.IdleAnimation, true);
 
-        var lose = Decor(SceneKit.Image(frame, name + "LoseFrame", x, AvatarY, AvatarDisc + 16f, AvatarDisc + 16f, Look.Ink.WithAlpha(0.32f), "circle"));
-        lose.outlineColor = Look.Berry;
+        var lose = Decor(SceneKit.Image(frame, name + "LoseFrame", x, AvatarY, AvatarDisc + 16f, AvatarDisc + 16f, Palette.Ink.WithAlpha(0.32f), "circle"));
+        lose.outlineColor = Palette.Berry;
         lose.outlineWidth = 8f;
         lose.gameObject.SetActive(false);
         return lose.gameObject;
@@ -78,7 +80,7 @@ public sealed partial class GameSceneBuilder
 
     private static TextLabel ResultScore(Transform frame, string name, float x)
     {
-        var score = SceneKit.Text(frame, name, "0", x, ResultScoreY, 340f, 120f, 104f, Look.Ink);
+        var score = SceneKit.Text(frame, name, "0", x, ResultScoreY, 340f, 120f, 104f, Palette.Ink);
         score.outlineColor = Color.White;
         score.outlineWidth = 3f;
         return score;
@@ -86,11 +88,11 @@ public sealed partial class GameSceneBuilder
 
     private static TextLabel MoneyTag(Transform frame, string name, float x)
     {
-        var tag = Decor(SceneKit.Image(frame, name, x, MoneyY, 200f, 64f, Look.Paper, corner: 32f));
-        tag.outlineColor = Look.Gold;
+        var tag = Decor(SceneKit.Image(frame, name, x, MoneyY, 200f, 64f, Palette.Paper, corner: 32f));
+        tag.outlineColor = Palette.Gold;
         tag.outlineWidth = 4f;
-        Decor(SceneKit.Image(tag.transform, "Coin", -58f, 0f, 46f, 46f, Look.Gold, "coin"));
-        var text = SceneKit.Text(tag.transform, "Amount", "0", 26f, 0f, 120f, 60f, 40f, Look.Ink);
+        Decor(SceneKit.Image(tag.transform, "Coin", -58f, 0f, 46f, 46f, Color.White, "coin"));
+        var text = SceneKit.Text(tag.transform, "Amount", "0", 26f, 0f, 120f, 60f, 40f, Palette.Ink);
         text.alignment = TextAlignment.Left;
         return text;
     }
@@ -98,12 +100,12 @@ public sealed partial class GameSceneBuilder
     /// <summary>The coins the player earned, counted up.</summary>
     private static BalanceAnim BuildReward(Transform frame)
     {
-        var box = Decor(SceneKit.Image(frame, "Reward", 0f, -186f, 480f, 112f, Look.Paper, corner: 40f));
-        box.outlineColor = Look.Outline;
+        var box = Decor(SceneKit.Image(frame, "Reward", 0f, -186f, 480f, 112f, Palette.Paper, corner: 40f));
+        box.outlineColor = Palette.Outline;
         box.outlineWidth = 5f;
-        SceneKit.Text(box.transform, "Caption", "Coins won", -90f, 0f, 240f, 60f, 40f, Look.Ink, bold: false);
-        Decor(SceneKit.Image(box.transform, "Coin", 70f, 0f, 70f, 70f, Look.Gold, "coin"));
-        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Look.AccentDeep);
+        SceneKit.Text(box.transform, "Caption", "Coins won", -90f, 0f, 240f, 60f, 40f, Palette.Ink, bold: false);
+        Decor(SceneKit.Image(box.transform, "Coin", 70f, 0f, 70f, 70f, Color.White, "coin"));
+        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Palette.AccentDeep);
         amount.outlineColor = Color.White;
         amount.outlineWidth = 3f;
         var anim = box.gameObject.AddComponent<BalanceAnim>();

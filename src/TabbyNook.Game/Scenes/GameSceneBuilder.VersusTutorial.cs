@@ -4,7 +4,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Tutorials;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -28,7 +28,7 @@ public sealed partial class GameSceneBuilder
     private const float HighlightPad = 32f;
 
     // The veil dims the board and the top while leaving the versus bar, which the pages explain, in full view.
-    private static readonly Color TutorialVeil = new(0.1f, 0.07f, 0.05f, 0.6f);
+    private static readonly Color TutorialVeil = Palette.Dim.WithAlpha(0.6f);
 
     private static void BuildVersusTutorial(Scene scene, GameObject bar, GenerateGrid grid)
     {
@@ -71,28 +71,28 @@ public sealed partial class GameSceneBuilder
     {
         var (title, text) = VersusTutorialPages[index];
         var last = index == VersusTutorialPages.Count - 1;
-        var page = SceneKit.Image(steps, "Page" + index, 0f, PageY - stepsY, PageWidth, PageHeight, Look.Paper, corner: Look.WindowCorner);
+        var page = SceneKit.Image(steps, "Page" + index, 0f, PageY - stepsY, PageWidth, PageHeight, Palette.Paper, corner: Look.WindowCorner);
         page.shadow = true;
-        page.outlineColor = Look.Outline;
+        page.outlineColor = Palette.Outline;
         page.outlineWidth = 6f;
         page.gameObject.SetActive(index == 0);
 
-        var next = SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Look.Accent, Look.AccentInk);
-        var close = SceneKit.Button(page.transform, "Close", "", (PageWidth / 2f) - 64f, (PageHeight / 2f) - 64f, 92f, 92f, Look.PaperDeep, Look.Ink);
+        var next = SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Palette.Accent, Palette.AccentInk);
+        var close = SceneKit.Button(page.transform, "Close", "", (PageWidth / 2f) - 64f, (PageHeight / 2f) - 64f, 92f, 92f, Palette.PaperDeep, Palette.Ink);
         ShellKit.Keys(page.gameObject, next, close);
-        Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Look.Ink, "close"));
-        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Look.AccentDeep);
-        var body = SceneKit.Text(page.transform, "Text", text, 0f, 15f, 760f, 290f, 44f, Look.Ink.WithAlpha(0f), bold: false);
+        Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Palette.Ink, "close"));
+        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Palette.AccentDeep);
+        var body = SceneKit.Text(page.transform, "Text", text, 0f, 15f, 760f, 290f, 44f, Palette.Ink.WithAlpha(0f), bold: false);
         body.raycastTarget = false;
         var number = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {VersusTutorialPages.Count}");
-        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Look.InkSoft, bold: false);
+        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Palette.InkSoft, bold: false);
     }
 
     /// <summary>A pulsing gold ring over one element of the versus bar.</summary>
     private static StartButtonAnimation BuildHighlight(Transform layer, string name, float x, float y, float w, float h, float corner)
     {
-        var ring = Decor(SceneKit.Image(layer, name, x, y, w + HighlightPad, h + HighlightPad, Look.Gold.WithAlpha(0.16f), corner: corner));
-        ring.outlineColor = Look.Gold;
+        var ring = Decor(SceneKit.Image(layer, name, x, y, w + HighlightPad, h + HighlightPad, Palette.Gold.WithAlpha(0.16f), corner: corner));
+        ring.outlineColor = Palette.Gold;
         ring.outlineWidth = 9f;
         var pulse = ring.gameObject.AddComponent<StartButtonAnimation>();
         pulse._startButton = ring.gameObject;

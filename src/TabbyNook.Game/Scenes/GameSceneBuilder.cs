@@ -4,7 +4,9 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Scoring;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;
@@ -24,17 +26,17 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     internal GenerateGrid BuildInto(Scene scene)
     {
         var backdrop = SceneKit.Root(scene, "Backdrop");
-        SceneKit.Sprite(backdrop, "paper", new Vector2(ScreenSpace.Width / ScreenSpace.PixelsPerUnit, 10f), Look.Paper, -100);
+        SceneKit.Sprite(backdrop, "paper", new Vector2(ScreenSpace.Width / ScreenSpace.PixelsPerUnit, 10f), Color.White, -100);
 
         var templates = SceneKit.Root(scene, "Templates");
         templates.SetActive(false);
         var cellTemplate = SceneKit.Node(templates.transform, "Cell");
-        SceneKit.Sprite(cellTemplate, "cell", new Vector2(1.12f, 1.12f), Look.Cell, -5);
+        SceneKit.Sprite(cellTemplate, "cell", new Vector2(1.12f, 1.12f), Color.White, -5);
         cellTemplate.AddComponent<CellConroller>();
         var chipTemplate = ChipTemplates.Chip(templates.transform, "Chip", ChipTemplates.ChipSize, withFront: false);
 
         var tray = SceneKit.Root(scene, "BoardTray", BoardCentre.X, BoardCentre.Y);
-        SceneKit.Sprite(tray, "board", new Vector2((4 * CellShift) + 0.3f, (5 * CellShift) + 0.3f), Look.Board, -10, 0.08f);
+        SceneKit.Sprite(tray, "board", new Vector2((4 * CellShift) + 0.3f, (5 * CellShift) + 0.3f), Color.White, -10, 0.08f);
 
         var boardObject = SceneKit.Root(scene, "Board");
         var grid = SceneKit.Root(scene, "GameController").AddComponent<GenerateGrid>();
@@ -46,14 +48,17 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         grid._setNextChipPos = grid.gameObject.AddComponent<SetNextChipPos>();
         var bot = grid.gameObject.AddComponent<BotController>();
         bot._generateGrid = grid;
-        grid._botController = bot;
+        var match = grid.gameObject.AddComponent<VersusMatch>();
+        match._generateGrid = grid;
+        match._botController = bot;
+        grid._match = match;
 
         BuildNextChipCorner(scene, grid);
         BuildRevealPieces(scene, grid);
         var canvas = SceneKit.Canvas(scene, "Canvas", 0);
         BuildScreen(canvas.transform, grid);
         BuildTutorial(scene, canvas.transform, grid);
-        BuildVersus(scene, canvas.transform, grid);
+        BuildVersus(scene, canvas.transform, grid, match);
         BuildPause(scene, canvas.transform, grid);
         return grid;
     }
@@ -62,7 +67,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     static partial void BuildTutorial(Scene scene, Transform canvas, GenerateGrid grid);
 
     /// <summary>The versus match's widgets; built in their own file.</summary>
-    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid);
+    static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match);
 
     /// <summary>The pause button and window; built in their own file.</summary>
     static partial void BuildPause(Scene scene, Transform canvas, GenerateGrid grid);
@@ -74,7 +79,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         var grandma = babka.AddComponent<SkeletonAnimation>();
         grandma.skeletonName = "babka";
         grandma.size = new Vector2(1.9f, 1.9f);
-        grandma.SetAnimation(0, GenerateGrid.GrandmaIdleAnimation, true);
+        grandma.SetAnimation(0, NextChipDealer.GrandmaIdleAnimation, true);
         grid.babka = grandma;
 
         // The play badge belongs to the menu's grandmother, not to the one at the board.
@@ -94,7 +99,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         var text = label.AddComponent<TextLabel>();
         text.text = "Next cat";
         text.fontSize = 0.22f;
-        text.color = Look.Ink;
+        text.color = Palette.Ink;
         text.bold = true;
 
         var next = ChipTemplates.Chip(corner.transform, "NextChip", 0.95f, withFront: true);
@@ -107,18 +112,18 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
     {
         var fade = SceneKit.Root(scene, "Fade");
         fade.SetActive(false);
-        grid._fade = SceneKit.Sprite(fade, "", new Vector2(12f, 12f), new Color(0.12f, 0.08f, 0.06f, 0f), 10);
+        grid._fade = SceneKit.Sprite(fade, "", new Vector2(12f, 12f), Palette.Dim.WithAlpha(0f), 10);
 
         var counter = SceneKit.Root(scene, "ScoreCounter", ElementConroller.ScoreTarget.X, ElementConroller.ScoreTarget.Y);
         var setScore = counter.AddComponent<SetScore>();
-        setScore._scoreFrame = SceneKit.Sprite(counter, "", new Vector2(2.6f, 0.9f), Look.Paper.WithAlpha(0f), 30, 0.5f);
+        setScore._scoreFrame = SceneKit.Sprite(counter, "", new Vector2(2.6f, 0.9f), Palette.Paper.WithAlpha(0f), 30, 0.5f);
         var textObj = SceneKit.Node(counter.transform, "Total");
         textObj.transform.size = new Vector2(2.4f, 0.8f);
         var total = textObj.AddComponent<TextLabel>();
         total.text = "0";
         total.fontSize = 0.55f;
         total.bold = true;
-        total.color = Look.Ink.WithAlpha(0f);
+        total.color = Palette.Ink.WithAlpha(0f);
         total.sortingOrder = 31;
         setScore._scoreText = total;
         grid._setScore = setScore;

@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -8,14 +9,17 @@ public static class GameScenes
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = StartSceneBuilder.SceneName;
 
+    /// <summary>A fresh builder of every scene, for hosts that register them or check a name.</summary>
     /// <param name="openAfterStart">The scene the start scene opens: the menu, or a game for a launch that skips it.</param>
-    public static void Register(SceneManager scenes, Shell.SceneNames openAfterStart = Shell.SceneNames.Menu)
+    public static IEnumerable<ISceneBuilder> Builders(SceneNames openAfterStart = SceneNames.Menu) =>
+    [
+        new StartSceneBuilder(openAfterStart), new MenuSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(),
+        new CatParadeSceneBuilder(),
+    ];
+
+    public static void Register(SceneManager scenes, SceneNames openAfterStart = SceneNames.Menu)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(new StartSceneBuilder(openAfterStart));
-        scenes.Register(new MenuSceneBuilder());
-        scenes.Register(new GameSceneBuilder());
-        scenes.Register(new EndGameSceneBuilder());
-        scenes.Register(new CatParadeSceneBuilder());
+        foreach (var builder in Builders(openAfterStart)) scenes.Register(builder);
     }
 }

@@ -1,6 +1,8 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -47,15 +49,15 @@ public sealed partial class MenuSceneBuilder
         ShellKit.Title(frame, "Your profile", 535f);
         profile._avatarImage1 = ShellKit.Avatar(frame, "Avatar", 0f, 320f, 250f, AvatarLooks.All[0]);
 
-        var balance = ShellKit.Decor(SceneKit.Image(frame, "Balance", 0f, 130f, 320f, 96f, Look.PaperDeep, corner: 48f));
-        ShellKit.Decor(SceneKit.Image(balance.transform, "Coin", -100f, 0f, 70f, 70f, Look.Gold, "coin"));
-        var amount = ShellKit.Decor(SceneKit.Text(balance.transform, "Amount", "", 40f, 0f, 200f, 86f, 54f, Look.Ink));
+        var balance = ShellKit.Decor(SceneKit.Image(frame, "Balance", 0f, 130f, 320f, 96f, Palette.PaperDeep, corner: 48f));
+        ShellKit.Decor(SceneKit.Image(balance.transform, "Coin", -100f, 0f, 70f, 70f, Color.White, "coin"));
+        var amount = ShellKit.Decor(SceneKit.Text(balance.transform, "Amount", "", 40f, 0f, 200f, 86f, 54f, Palette.Ink));
         balance.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, StoredKeys.Gold, "{0}");
 
         ShellKit.Body(frame, "Choose", "Choose the cat that stands for you", 20f, 780f, 70f);
         for (var i = 0; i < AvatarLooks.All.Count; i++) profile._avatarsButtons.Add(AvatarButton(frame, i));
 
-        profile._saveAvatar = SceneKit.Button(frame, "Save", "Save", 0f, -520f, 380f, 124f, Look.Accent, Look.AccentInk);
+        profile._saveAvatar = SceneKit.Button(frame, "Save", "Save", 0f, -520f, 380f, 124f, Palette.Accent, Palette.AccentInk);
         profile._exit = ShellKit.CloseButton(frame, ProfileWidth, ProfileHeight);
         ShellKit.Keys(window, profile._saveAvatar, profile._exit);
     }
@@ -72,10 +74,10 @@ public sealed partial class MenuSceneBuilder
         var button = picture.gameObject.AddComponent<Button>();
 
         var marker = SceneKit.Node(picture.transform, "Marker", active: false);
-        var ring = ShellKit.Decor(SceneKit.Image(marker.transform, "Ring", 0f, 0f, AvatarSize + 18f, AvatarSize + 18f, Look.Gold.WithAlpha(0.14f), corner: (AvatarSize + 18f) / 2f));
-        ring.outlineColor = Look.Gold;
+        var ring = ShellKit.Decor(SceneKit.Image(marker.transform, "Ring", 0f, 0f, AvatarSize + 18f, AvatarSize + 18f, Palette.Gold.WithAlpha(0.14f), corner: (AvatarSize + 18f) / 2f));
+        ring.outlineColor = Palette.Gold;
         ring.outlineWidth = 10f;
-        var tick = ShellKit.Decor(SceneKit.Image(marker.transform, "Tick", AvatarSize * 0.36f, -AvatarSize * 0.36f, 58f, 58f, Look.Leaf, "circle"));
+        var tick = ShellKit.Decor(SceneKit.Image(marker.transform, "Tick", AvatarSize * 0.36f, -AvatarSize * 0.36f, 58f, 58f, Palette.Leaf, "circle"));
         ShellKit.Decor(SceneKit.Image(tick.transform, "Icon", 0f, 0f, 44f, 44f, Color.White, "check"));
         return button;
     }

@@ -3,8 +3,12 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Game.Shell;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Menus;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Menu;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Tutorials;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -37,7 +41,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene, "Canvas", 0);
-        var backdrop = SceneKit.Image(canvas.transform, "Backdrop", 0f, 0f, ScreenSpace.Width, ScreenSpace.Height, Look.Paper, "paper");
+        var backdrop = SceneKit.Image(canvas.transform, "Backdrop", 0f, 0f, ScreenSpace.Width, ScreenSpace.Height, Color.White, "paper");
         backdrop.raycastTarget = false;
 
         BuildTitle(canvas.transform);
@@ -62,10 +66,10 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildTitle(Transform canvas)
     {
-        var title = ShellKit.Decor(SceneKit.Text(canvas, "Title", "Tabby Nook", 0f, TitleY, 980f, 190f, 150f, Look.Accent));
+        var title = ShellKit.Decor(SceneKit.Text(canvas, "Title", "Tabby Nook", 0f, TitleY, 980f, 190f, 150f, Palette.Accent));
         title.outlineColor = Color.FromHex("#6b3a1e");
         title.outlineWidth = 11f;
-        ShellKit.Decor(SceneKit.Text(canvas, "Tagline", "Merge the cats, fill the nook", 0f, TitleY - 125f, 900f, 70f, 46f, Look.Ink, bold: false));
+        ShellKit.Decor(SceneKit.Text(canvas, "Tagline", "Merge the cats, fill the nook", 0f, TitleY - 125f, 900f, 70f, 46f, Palette.Ink, bold: false));
     }
 
     /// <summary>The grandmother, and a real button where her play badge is drawn, so it can pulse and be pressed.</summary>
@@ -76,19 +80,19 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         figure.skeletonName = "babka";
         figure.size = new Vector2(GrandmaSize, GrandmaSize);
         figure.unscaledTime = true;
-        figure.SetAnimation(0, Board.GenerateGrid.GrandmaIdleAnimation, true);
+        figure.SetAnimation(0, Board.NextChipDealer.GrandmaIdleAnimation, true);
         var parts = holder.AddComponent<Babka>();
         parts._switchableSlots.Add("buttoon_play");
         parts._skeletonUi = figure;
 
         var at = BadgeOnFigure * GrandmaSize;
-        var badge = ShellKit.RoundButton(canvas, "PlayBadge", at.X, GrandmaY - at.Y, GrandmaSize * BadgeShare, Look.Leaf, "play", Color.White);
+        var badge = ShellKit.RoundButton(canvas, "PlayBadge", at.X, GrandmaY - at.Y, GrandmaSize * BadgeShare, Palette.Leaf, "play", Color.White);
         return badge;
     }
 
     private static void BuildPlay(Transform canvas, StartGameMenu menu)
     {
-        var play = SceneKit.Button(canvas, "Play", "Play", 0f, PlayY, WideButtonWidth, 170f, Look.Accent, Look.AccentInk);
+        var play = SceneKit.Button(canvas, "Play", "Play", 0f, PlayY, WideButtonWidth, 170f, Palette.Accent, Palette.AccentInk);
         menu._newGame = play;
         menu._startButtonAnimation2 = Pulse(play.gameObject);
 
@@ -105,9 +109,9 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildNewGame(Transform canvas)
     {
-        var button = SceneKit.Button(canvas, "NewGame", "", 0f, NewGameY, 440f, 118f, Look.PaperDeep, Look.Ink);
-        ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -130f, 0f, 64f, 64f, Look.Ink, "restart"));
-        ShellKit.Decor(SceneKit.Text(button.transform, "Label", "New game", 40f, 0f, 300f, 100f, 50f, Look.Ink));
+        var button = SceneKit.Button(canvas, "NewGame", "", 0f, NewGameY, 440f, 118f, Palette.PaperDeep, Palette.Ink);
+        ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -130f, 0f, 64f, 64f, Palette.Ink, "restart"));
+        ShellKit.Decor(SceneKit.Text(button.transform, "Label", "New game", 40f, 0f, 300f, 100f, 50f, Palette.Ink));
         button.gameObject.AddComponent<RestartGame>().startNewGameButton = button;
     }
 
@@ -118,17 +122,17 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         rowObj.AddComponent<ButtonRow>()._spacing = RowSpacing;
         var row = rowObj.transform;
 
-        var gallery = RowButton(row, "Gallery", Look.Mint, "cathead", "Cats");
+        var gallery = RowButton(row, "Gallery", Palette.Mint, "cathead", "Cats");
         gallery.gameObject.AddComponent<ToGalleryButton>()._toGalleryButton = gallery;
 
         // The daily reward wires itself here once the game has it; until then the button is not shown.
-        var daily = RowButton(row, "DailyReward", Look.Berry, "gift", "Daily");
+        var daily = RowButton(row, "DailyReward", Palette.Berry, "gift", "Daily");
         daily.gameObject.SetActive(false);
 
-        var leaderboard = RowButton(row, "Leaderboard", Look.Gold, "trophy", "Top");
+        var leaderboard = RowButton(row, "Leaderboard", Palette.Gold, "trophy", "Top");
         leaderboard.gameObject.AddComponent<MenuLeaderboardButton>()._button = leaderboard;
 
-        return RowButton(row, "SettingsButton", Look.Sky, "gear", "Settings");
+        return RowButton(row, "SettingsButton", Palette.Sky, "gear", "Settings");
     }
 
     private const float RowSpacing = 210f;
@@ -137,7 +141,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
     private static Button RowButton(Transform row, string name, Color fill, string icon, string caption)
     {
         var button = ShellKit.RoundButton(row, name, 0f, 0f, RowButtonSize, fill, icon, Color.White);
-        ShellKit.Decor(SceneKit.Text(button.transform, "Caption", caption, 0f, -(RowButtonSize / 2f) - 30f, 200f, 50f, 34f, Look.Ink));
+        ShellKit.Decor(SceneKit.Text(button.transform, "Caption", caption, 0f, -(RowButtonSize / 2f) - 30f, 200f, 50f, 34f, Palette.Ink));
         return button;
     }
 

@@ -69,7 +69,7 @@ public static class SceneKit
     {
         var image = Image(parent, name, x, y, w, h, fill, corner: Look.ButtonCorner);
         image.shadow = true;
-        image.gradientBottom = Look.Darker(fill);
+        image.gradientBottom = Palette.Darker(fill);
         var button = image.gameObject.AddComponent<Button>();
         if (caption.Length > 0)
         {
@@ -87,14 +87,14 @@ public static class SceneKit
         var window = Node(parent, name, active: false);
         window.transform.size = new Vector2(Engine.Input.ScreenSpace.Width, Engine.Input.ScreenSpace.Height);
         var group = window.AddComponent<CanvasGroup>();
-        var frame = Image(window.transform, "Frame", 0f, 0f, w, h, Look.Paper, corner: Look.WindowCorner);
+        var frame = Image(window.transform, "Frame", 0f, 0f, w, h, Palette.Paper, corner: Look.WindowCorner);
         frame.shadow = true;
-        frame.outlineColor = Look.Outline;
+        frame.outlineColor = Palette.Outline;
         frame.outlineWidth = 6f;
 
         // The cover sits behind the frame and catches stray presses.
         var cover = window.AddComponent<Image>();
-        cover.color = Look.Dim;
+        cover.color = Palette.Dim.WithAlpha(0.45f);
         return (window, group, frame.transform);
     }
 }

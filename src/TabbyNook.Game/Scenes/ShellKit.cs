@@ -2,7 +2,8 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -25,7 +26,7 @@ internal static class ShellKit
     {
         var image = SceneKit.Image(parent, name, x, y, diameter, diameter, fill, corner: diameter / 2f);
         image.shadow = true;
-        image.gradientBottom = Look.Darker(fill, 0.9f);
+        image.gradientBottom = Palette.Darker(fill, 0.9f);
         image.outlineColor = Color.White;
         image.outlineWidth = diameter * 0.05f;
         Decor(SceneKit.Image(image.transform, "Icon", 0f, 0f, diameter * IconShare, diameter * IconShare, iconColor, icon));
@@ -35,16 +36,16 @@ internal static class ShellKit
     /// <summary>The cross in a window's top-right corner.</summary>
     public static Button CloseButton(Transform frame, float w, float h)
     {
-        var close = SceneKit.Button(frame, "Close", "", (w / 2f) - 64f, (h / 2f) - 64f, CloseSize, CloseSize, Look.PaperDeep, Look.Ink);
-        Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Look.Ink, "close"));
+        var close = SceneKit.Button(frame, "Close", "", (w / 2f) - 64f, (h / 2f) - 64f, CloseSize, CloseSize, Palette.PaperDeep, Palette.Ink);
+        Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Palette.Ink, "close"));
         return close;
     }
 
     public static TextLabel Title(Transform frame, string text, float y, float width = 680f) =>
-        SceneKit.Text(frame, "Title", text, 0f, y, width, 100f, TitleSize, Look.AccentDeep);
+        SceneKit.Text(frame, "Title", text, 0f, y, width, 100f, TitleSize, Palette.AccentDeep);
 
     public static TextLabel Body(Transform frame, string name, string text, float y, float width, float height) =>
-        Decor(SceneKit.Text(frame, name, text, 0f, y, width, height, BodySize, Look.Ink, bold: false));
+        Decor(SceneKit.Text(frame, name, text, 0f, y, width, height, BodySize, Palette.Ink, bold: false));
 
     /// <summary>Enter and Space press <paramref name="submit"/>, Esc presses <paramref name="cancel"/>, while the window is on top.</summary>
     public static DialogKeys Keys(GameObject window, Button? submit, Button? cancel)
@@ -64,7 +65,7 @@ internal static class ShellKit
         toggle._toggleType = type;
         var knob = SwitchHeight - (2f * KnobInset);
         var travel = (SwitchWidth / 2f) - KnobInset - (knob / 2f);
-        toggle.fonImageOn = Pill(root.transform, "OnBackground", Look.Leaf).gameObject;
+        toggle.fonImageOn = Pill(root.transform, "OnBackground", Palette.Leaf).gameObject;
         toggle.circleOn = Knob(root.transform, "OnKnob", travel, knob).gameObject;
         toggle.fonImageOff = Pill(root.transform, "OffBackground", SwitchOff).gameObject;
         toggle.circleOff = Knob(root.transform, "OffKnob", -travel, knob).gameObject;
@@ -78,9 +79,9 @@ internal static class ShellKit
     {
         var row = SceneKit.Node(parent, label + "Row", 0f, y);
         var left = -width / 2f;
-        var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Look.PaperDeep, "circle"));
-        Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Look.Ink, icon));
-        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Look.Ink));
+        var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
+        Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
         text.alignment = TextAlignment.Left;
         return Switch(row.transform, label + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
     }
@@ -88,10 +89,10 @@ internal static class ShellKit
     /// <summary>The coin pill of a top bar; its label is returned for whoever keeps it up to date.</summary>
     public static TextLabel CoinPill(Transform parent, float x, float y)
     {
-        var coins = Decor(SceneKit.Image(parent, "Coins", x, y, 300f, 100f, Look.Paper, corner: 50f));
+        var coins = Decor(SceneKit.Image(parent, "Coins", x, y, 300f, 100f, Palette.Paper, corner: 50f));
         coins.shadow = true;
-        Decor(SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Look.Gold, "coin"));
-        return Decor(SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Look.Ink));
+        Decor(SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin"));
+        return Decor(SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink));
     }
 
     /// <summary>Decoration never catches a press.</summary>
@@ -104,7 +105,7 @@ internal static class ShellKit
     private static Image Pill(Transform root, string name, Color colour)
     {
         var pill = Decor(SceneKit.Image(root, name, 0f, 0f, SwitchWidth, SwitchHeight, colour, corner: SwitchHeight / 2f));
-        pill.gradientBottom = Look.Darker(colour, 0.92f);
+        pill.gradientBottom = Palette.Darker(colour, 0.92f);
         return pill;
     }
 

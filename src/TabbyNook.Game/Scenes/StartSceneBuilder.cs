@@ -1,7 +1,9 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Scenes;
 

@@ -1,5 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Shell;
 
@@ -22,7 +24,7 @@ public sealed class CongratWindow : Component
 
     private void Close()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();
         Time.timeScale = 1f;
         _window?.SetActive(false);
     }

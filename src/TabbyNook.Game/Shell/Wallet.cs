@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Services;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Shell;
 

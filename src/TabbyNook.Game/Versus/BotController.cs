@@ -1,41 +1,66 @@
+using System.Collections;
+using System.Numerics;
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Routines;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Versus;
 
 /// <summary>
-/// The computer's choice of swipe: it plays trial moves on the live board, values the boards it
-/// reaches and keeps the first swipe of the best sequence, then puts the board back as it was.
+/// The computer opponent: it chooses a swipe by the look-ahead on the board model, and in a match it
+/// plays its turns, spreading the deeper search over frames behind a frozen picture of the board.
 /// </summary>
-public sealed partial class BotController : Component
+public sealed class BotController : Component
 {
-    /// <summary>Depth of the hint's search; the computer's own turn looks one swipe further.</summary>
-    public const int HintDepth = 4;
-    public const int TurnDepth = 5;
+    public const int HintDepth = BoardSearch.HintDepth;
+    public const int TurnDepth = BoardSearch.TurnDepth;
+    public const int MovesPerTurn = 3;
+
+    /// <summary>Where the live board waits while the search runs.</summary>
+    public static readonly Vector3 SearchPlace = new(100f, 100f, 100f);
+
+    // The waits of a turn, on game time: a paused game pauses the computer too. Made once, they never change.
+    private static readonly WaitForSeconds BeforeFirstSwipe = Wait.Seconds(0.5f);
+    private static readonly WaitForSeconds AfterSwipe = Wait.Seconds(1f);
+    private static readonly WaitForSeconds BetweenSwipes = Wait.Seconds(0.5f);
 
     /// <summary>Every level tries the swipes in this order; ties go to the one met last.</summary>
-    public static readonly SwipeType[] SearchOrder = [SwipeType.Left, SwipeType.Down, SwipeType.Right, SwipeType.Up];
+    public static readonly SwipeType[] SearchOrder = BoardSearch.Order.ToArray();
 
-    public GenerateGrid? _generateGrid;
+    internal GenerateGrid? _generateGrid;
 
     /// <summary>The computer's points in a versus match.</summary>
     public int score;
 
-    // One board snapshot per search level, made once so that a search allocates nothing.
-    private readonly int[][] _snapshots = NewSnapshots();
-
-    private int _maxValue;
-    private SwipeType _bestMove;
+    private readonly FrozenBoard _frozen = new();
+    private SearchBest _best = SearchBest.None;
+    private int _runningTurns;
 
     private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The bot needs its board controller.");
+
+    /// <summary>A turn routine is under way.</summary>
+    public bool IsPlaying => _runningTurns > 0;
+
+    /// <summary>The first swipe of the best sequence the last search found.</summary>
+    public SwipeType BestMove => _best.Move;
+
+    /// <summary>The path value of that sequence; 0 when no full sequence exists.</summary>
+    public int BestValue => _best.Value;
 
     /// <summary>The swipe the hint shows: the depth-4 search.</summary>
     public SwipeType GetBestMove() => FindBestMoves();
 
     public SwipeType FindBestMoves() => Search(HintDepth);
 
-    /// <summary>Plays one trial move and returns the value of the board it leaves.</summary>
+    /// <summary>The whole search of a depth within one call, on the board as it stands.</summary>
+    public SwipeType Search(int depth)
+    {
+        _best = BoardSearch.Best(Grid.Model, depth);
+        return _best.Move;
+    }
+
+    /// <summary>Plays one trial move on the live board and returns the value of the board it leaves.</summary>
     public int SwapValue(SwipeType swipeType)
     {
         Grid.MakeMove(swipeType, true);
@@ -45,67 +70,98 @@ public sealed partial class BotController : Component
     /// <summary>The sum of the chips' versus values.</summary>
     public int BoardValue() => Grid.BoardVersusSum();
 
-    /// <summary>The whole search of a depth within one call; the board ends as it began.</summary>
-    public SwipeType Search(int depth)
+    /// <summary>Makes the frozen picture of the board ahead of the first turn, so no turn pays for the copy.</summary>
+    internal void PrepareFrozenBoard()
     {
-        var grid = Grid;
-        var start = _snapshots[0];
-        grid.ReadBoard(start);
-        BeginSearch();
-        foreach (var first in SearchOrder)
-        {
-            if (grid.CheckMove(first))
-            {
-                var running = SwapValue(first);
-                if (depth == 1) Offer(running, first);
-                else SearchLevel(2, depth, running, first);
-            }
-
-            grid.ResetBoard(start);
-        }
-
-        return _bestMove;
-    }
-
-    private void BeginSearch()
-    {
-        _maxValue = 0;
-        _bestMove = SwipeType.Down;
+        if (_generateGrid?._board is { } board) _frozen.Make(board);
     }
 
     /// <summary>
-    /// Explores level <paramref name="level"/> with the running path value; at the last level a full
-    /// sequence is offered as the best when its value is at least the best so far.
+    /// The computer's turn: up to three real swipes, each chosen by the deep search spread over frames
+    /// while a frozen picture of the board stands in for the real one.
     /// </summary>
-    private void SearchLevel(int level, int depth, int running, SwipeType first)
+    public IEnumerator TestBot(GameObject board)
     {
+        _runningTurns++;
         var grid = Grid;
-        var snapshot = _snapshots[level - 1];
-        grid.ReadBoard(snapshot);
-        foreach (var swipe in SearchOrder)
+        var ii = 0;
+        yield return BeforeFirstSwipe;
+        while (true)
         {
-            if (grid.CheckMove(swipe))
-            {
-                var value = running + SwapValue(swipe);
-                if (level < depth) SearchLevel(level + 1, depth, value, first);
-                else Offer(value, first);
-            }
+            if (score >= VersusMatch.WinningScore || !grid.AnyMoveLeft() || grid.endGame) break;
 
-            grid.ResetBoard(snapshot);
+            // The real move credits the whole board value back, so the bot keeps exactly what its swipe gains.
+            score -= BoardValue();
+            yield return Wait.NextFrame;
+
+            // Repacking the board first keeps every chip under the board node (the spare chip is not),
+            // so the picture shows them all and none stays behind in view.
+            grid.Repack();
+            _frozen.Show(board);
+            board.transform.position = SearchPlace;
+            yield return TurnSearch();
+
+            yield return Wait.NextFrame;
+            board.transform.position = Vector3.Zero;
+
+            // The picture goes when this frame has been drawn, as a copy destroyed now would.
+            yield return Wait.EndOfFrame;
+            _frozen.Hide();
+            yield return Wait.NextFrame;
+
+            grid.MakeMove(_best.Move, false);
+            yield return Wait.NextFrame;
+            yield return AfterSwipe;
+
+            ii++;
+            if (ii >= MovesPerTurn) break;
+            yield return BetweenSwipes;
+        }
+
+        _runningTurns--;
+    }
+
+    /// <summary>
+    /// The depth-five search of one swipe, one frame per first swipe and one per second swipe; the deeper
+    /// levels of a second swipe run within its frame. It reads the board once and never touches it.
+    /// </summary>
+    public IEnumerator TurnSearch()
+    {
+        var start = Grid.Model;
+        var startValue = start.VersusSum();
+        _best = SearchBest.None;
+        foreach (var first in SearchOrder)
+        {
+            yield return Wait.NextFrame;
+            var afterFirst = start;
+            var outcome = afterFirst.Move(first);
+            if (!outcome.Changed) continue;
+
+            var afterFirstValue = startValue + outcome.Gain;
+            foreach (var second in SearchOrder)
+            {
+                yield return Wait.NextFrame;
+                SearchSecondSwipe(afterFirst, afterFirstValue, first, second, afterFirstValue);
+            }
         }
     }
 
-    private void Offer(int pathValue, SwipeType first)
+    /// <summary>
+    /// One frame of the turn's search: the second swipe after <paramref name="first"/> and the three
+    /// levels below it, on the board as it stands, taken to be the one the first swipe left.
+    /// </summary>
+    public void SearchSecondSwipe(SwipeType first, SwipeType second, int running)
     {
-        if (pathValue < _maxValue) return;
-        _maxValue = pathValue;
-        _bestMove = first;
+        var board = Grid.Model;
+        SearchSecondSwipe(board, board.VersusSum(), first, second, running);
     }
 
-    private static int[][] NewSnapshots()
+    private void SearchSecondSwipe(in BoardModel afterFirst, int afterFirstValue, SwipeType first, SwipeType second, int running)
     {
-        var levels = new int[TurnDepth + 1][];
-        for (var i = 0; i < levels.Length; i++) levels[i] = new int[BoardShape.Cells];
-        return levels;
+        var next = afterFirst;
+        var outcome = next.Move(second);
+        if (!outcome.Changed) return;
+        var value = afterFirstValue + outcome.Gain;
+        BoardSearch.Explore(next, value, 3, TurnDepth, running + value, first, ref _best);
     }
 }

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Versus;
 

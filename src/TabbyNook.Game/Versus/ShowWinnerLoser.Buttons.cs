@@ -1,16 +1,17 @@
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
-using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Versus;
 
 public sealed partial class ShowWinnerLoser
 {
-    public Button? _share;
-    public Button? _menu;
-    public Button? _restart;
-    public Button? _exit;
+    internal Button? _share;
+    internal Button? _menu;
+    internal Button? _restart;
+    internal Button? _exit;
 
     protected override void Awake()
     {
@@ -42,7 +43,7 @@ public sealed partial class ShowWinnerLoser
     private void Restart()
     {
         SoundManager.Instance?.PlayButtonSound();
-        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, GenerateGrid.VersusProgression);
+        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }
 

@@ -3,6 +3,8 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Versus;
 
@@ -20,16 +22,16 @@ public sealed partial class ShowWinnerLoser : Component
     public const string RewardItem = "level";
 
     // Filled in the scene.
-    public GameObject? _showWinner;
-    public TextLabel? _winnerLoser;
-    public TextLabel? _score1;
-    public TextLabel? _score2;
-    public TextLabel? _name;
-    public TextLabel? _youMoney;
-    public TextLabel? _opponentMoney;
-    public GameObject? _loseFrame;
-    public GameObject? _borFrameLose;
-    public BalanceAnim? _balanceAnim;
+    internal GameObject? _showWinner;
+    internal TextLabel? _winnerLoser;
+    internal TextLabel? _score1;
+    internal TextLabel? _score2;
+    internal TextLabel? _name;
+    internal TextLabel? _youMoney;
+    internal TextLabel? _opponentMoney;
+    internal GameObject? _loseFrame;
+    internal GameObject? _borFrameLose;
+    internal BalanceAnim? _balanceAnim;
 
     /// <summary>Coins for score x against score y: the winner's, a draw's share, or nothing.</summary>
     public static int GetMoenyForWinLoseDraw(int x, int y) => x > y ? WinCoins : x == y ? DrawCoins : 0;

@@ -12,10 +12,10 @@ public sealed class Timer : Component
     // The label counts whole seconds, so its few texts are made once.
     private static readonly string[] SecondTexts = BuildTexts();
 
-    public TextLabel? _timerText;
+    internal TextLabel? _timerText;
 
     /// <summary>The running countdown, if any.</summary>
-    public Sequence? _seq;
+    internal Sequence? _seq;
 
     private int _shown = -1;
 

@@ -7,22 +7,22 @@ namespace TabbyNook.Game.Versus;
 public sealed class Turn : Component
 {
     // Filled in the scene.
-    public Color _green;
-    public Color _orange;
-    public GameObject? _youGreenFrame;
-    public GameObject? _youOrangeFrame;
-    public GameObject? _opponentGreenFrame;
-    public GameObject? _opponentOrange;
-    public Image? _time;
-    public Image? _swipe;
-    public Image? _targetScore;
-    public GameObject? _fade;
-    public GameObject? _opponentFade;
-    public Transform? _lower;
-    public Transform? _upper;
+    internal Color _green;
+    internal Color _orange;
+    internal GameObject? _youGreenFrame;
+    internal GameObject? _youOrangeFrame;
+    internal GameObject? _opponentGreenFrame;
+    internal GameObject? _opponentOrange;
+    internal Image? _time;
+    internal Image? _swipe;
+    internal Image? _targetScore;
+    internal GameObject? _fade;
+    internal GameObject? _opponentFade;
+    internal Transform? _lower;
+    internal Transform? _upper;
 
     /// <summary>The holders of the elements that change layer, in a fixed order; filled on the first turn.</summary>
-    public readonly List<Transform> _uiElements = new(7);
+    internal readonly List<Transform> _uiElements = new(7);
 
     /// <summary>How many holders, from the front of the list, sink to the lower layer on the computer's turn.</summary>
     private const int SinkOnComputerTurn = 3;

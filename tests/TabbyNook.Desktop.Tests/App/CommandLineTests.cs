@@ -17,8 +17,13 @@ public sealed class CommandLineTests
         Assert.Equal(
             new AppOptions
             {
-                DataDir = "/tmp/d", ServerUrl = "http://127.0.0.1:5000", ScreenshotPath = "s.png", Frames = 12,
-                Scene = "Showcase", Seed = -3, WindowSize = (800, 900),
+                DataDir = "/tmp/d",
+                ServerUrl = "http://127.0.0.1:5000",
+                ScreenshotPath = "s.png",
+                Frames = 12,
+                Scene = "Showcase",
+                Seed = -3,
+                WindowSize = (800, 900),
             },
             result.Options);
     }

@@ -2,7 +2,8 @@ using System.Numerics;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Game.Scenes;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Desktop.Tests.Rendering;
 

@@ -1,4 +1,4 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Tests.Support;
 

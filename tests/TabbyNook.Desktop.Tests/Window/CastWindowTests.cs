@@ -1,4 +1,4 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using System.Globalization;
 using TabbyNook.Desktop.Tests.Support;
 using TabbyNook.Engine.Input;
@@ -7,7 +7,7 @@ using TabbyNook.Game.Scenes;
 namespace TabbyNook.Desktop.Tests.Window;
 
 /// <summary>The whole cast on one board, in the real window: twenty cats that a player can tell apart.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class CastWindowTests : IDisposable
 {
     // Mean per-channel difference between two cats' pictures, out of 255; two copies of one cat differ by ~0.

@@ -1,12 +1,13 @@
 using TabbyNook.Desktop.App;
-using TabbyNook.Engine.Preferences;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Game.Shell;
-using TabbyNook.Tests.Shared;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Desktop.Tests.Window;
 
 /// <summary>The real app's ways in: a launch straight into a match is for that launch only, and a wrong scene name is answered helpfully.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class ShellWindowTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -1,8 +1,9 @@
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 using TabbyNook.Desktop.App;
-using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Showcase;
 using TabbyNook.Desktop.Tests.Support;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Tests.Window;
 
@@ -10,7 +11,7 @@ namespace TabbyNook.Desktop.Tests.Window;
 /// The real app in a real (virtual) window: it starts, draws a scene, saves what the window shows
 /// and quits cleanly. One at a time, so two virtual displays never race for a number.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Frames = 30;
@@ -72,14 +73,15 @@ public sealed class WindowTests : IDisposable
         var picture = Picture.Load(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
         var box = Letterbox.Fit(width, height);
+        var bar = RayColors.Of(Palette.Letterbox);
         var left = (int)MathF.Floor(box.X) - 1;
         var right = (int)MathF.Ceiling(box.X + box.Width) + 1;
-        Assert.True(picture.AllEqual(Look.Letterbox, 0, 0, left, height), "the left bar is not plain bar colour");
-        Assert.True(picture.AllEqual(Look.Letterbox, right, 0, width, height), "the right bar is not plain bar colour");
+        Assert.True(picture.AllEqual(bar, 0, 0, left, height), "the left bar is not plain bar colour");
+        Assert.True(picture.AllEqual(bar, right, 0, width, height), "the right bar is not plain bar colour");
 
         // Just inside each edge of the screen the scene is drawn, so the picture fills its box unstretched.
-        Assert.False(picture.AllEqual(Look.Letterbox, left + 3, 0, left + 6, height), "nothing drawn at the screen's left edge");
-        Assert.False(picture.AllEqual(Look.Letterbox, right - 6, 0, right - 3, height), "nothing drawn at the screen's right edge");
+        Assert.False(picture.AllEqual(bar, left + 3, 0, left + 6, height), "nothing drawn at the screen's left edge");
+        Assert.False(picture.AllEqual(bar, right - 6, 0, right - 3, height), "nothing drawn at the screen's right edge");
         Assert.True(picture.DistinctColours(left + 2, 0, right - 2, height) >= MinDistinctColours);
     }
 
@@ -97,7 +99,7 @@ public sealed class WindowTests : IDisposable
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowTestGroup
 {
     public const string Name = "Window";
 }

@@ -1,5 +1,5 @@
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Engine.Testing;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Engine.Tests.Support;
 

@@ -1,6 +1,9 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.BoardPlay;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Rules;
@@ -60,7 +63,7 @@ public class CatBookkeepingTests
         }
 
         Assert.Equal(announced, game.Grid._newCatWindow!.activeSelf);
-        if (announced) Assert.Equal(CatLook.DisplayName(level), ShowNewCatWindow.instance!._name!.text);
+        if (announced) Assert.Equal(CatLook.DisplayName(level), game.AppWide<ShowNewCatWindow>()!._name!.text);
     }
 
     [Fact]
@@ -79,7 +82,7 @@ public class CatBookkeepingTests
         Assert.Equal(1, Designs(game, "general"));
         Assert.True(game.Store.HasKey("general"));
         Assert.True(game.Grid._newCatWindow!.activeSelf);
-        Assert.Equal("cat4", ShowNewCatWindow.instance!._cat!.skeletonName);
+        Assert.Equal("cat4", game.AppWide<ShowNewCatWindow>()!._cat!.skeletonName);
     }
 
     [Fact]
@@ -141,7 +144,7 @@ public class CatBookkeepingTests
                 game.Lay(HighBoard);
                 collection = Collection(game.Store);
                 plays = AnimationPlays(grid);
-                grid._botController!.Search(Versus.BotController.TurnDepth);
+                grid.GetComponent<Versus.BotController>()!.Search(Versus.BotController.TurnDepth);
                 break;
         }
 

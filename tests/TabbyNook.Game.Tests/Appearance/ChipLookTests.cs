@@ -3,20 +3,20 @@ using System.Numerics;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Sound;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Rules;
 
 namespace TabbyNook.Game.Tests.Appearance;
 
 /// <summary>How a chip looks: its label in its cat's colour, one cat at a time, and how the cat answers a tap.</summary>
-public sealed class ChipLookTests : IDisposable
+public sealed class ChipLookTests
 {
-    private GameHost? _withSound;
-
-    public void Dispose() => _withSound?.DropAppWide();
-
     private static void AssertShows(ElementConroller chip, int value)
     {
         Assert.Equal(value, chip.elementValue);
@@ -26,7 +26,7 @@ public sealed class ChipLookTests : IDisposable
         Assert.Same(chip._cats[level], shown);
         Assert.Equal(CatLook.SkeletonName(level), shown.skeletonName);
         Assert.Equal(shown.GetComponent<CatTextColor>()!.color, chip.text.color);
-        Assert.Equal(CatLooks.LabelColor(level), chip.text.color);
+        Assert.Equal(Palette.Cats.Label(level), chip.text.color);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class ChipLookTests : IDisposable
         AssertShows(display, 3);
         Assert.True(display._frontText!.gameObject.activeSelf);
         Assert.Equal("3", display._frontText.text);
-        Assert.Equal(CatLooks.LabelColor(2), display._frontText.color);
+        Assert.Equal(Palette.Cats.Label(2), display._frontText.color);
         var front = Assert.Single(display._catsFront, cat => cat.gameObject.activeSelf);
         Assert.Same(display._catsFront[2], front);
         Assert.Equal("merger", front.GetCurrent(0).animationName);
@@ -123,13 +123,13 @@ public sealed class ChipLookTests : IDisposable
         Assert.DoesNotContain(display._catsFront, cat => cat.gameObject.activeSelf);
     }
 
-    private GameHost WithSound()
+    private static GameHost WithSound()
     {
-        _withSound = new GameHost().LoadFromStart();
-        Assert.NotNull(CatsSoundsManager.Instance);
-        _withSound.Host.StepSeconds(1.5f);
-        _withSound.Lay(BoardBuilder.State(". . . .", ". . . .", ". 24 . .", ". . . .", ". . . ."));
-        return _withSound;
+        var game = new GameHost().LoadFromStart();
+        Assert.NotNull(game.AppWide<CatsSoundsManager>());
+        game.Host.StepSeconds(1.5f);
+        game.Lay(BoardBuilder.State(". . . .", ". . . .", ". 24 . .", ". . . .", ". . . ."));
+        return game;
     }
 
     private static Vector2 ScreenOf(ElementConroller chip) => ScreenSpace.WorldToScreen(chip.transform.position);

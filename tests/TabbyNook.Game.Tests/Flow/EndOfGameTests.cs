@@ -1,25 +1,19 @@
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Flow;
 
 /// <summary>A single game played to its lock: the reveal, the stored results and the end screen.</summary>
-public sealed class EndOfGameTests : IDisposable
+public sealed class EndOfGameTests
 {
     private const int Untouched = -7;
     private const float Margin = 0.1f;
 
     private readonly GameHost _game = new();
-    private bool _fromStart;
-
-    public void Dispose()
-    {
-        if (_fromStart) _game.DropAppWide();
-    }
-
     public static TheoryData<int[], int> Endings => new()
     {
         { [], 0 },
@@ -34,7 +28,6 @@ public sealed class EndOfGameTests : IDisposable
         var store = _game.Store;
         store.SetInt(StoredKeys.Score, Untouched);
         _game.LoadFromStart();
-        _fromStart = true;
         var grid = _game.Grid;
         _game.Swipe(SwipeType.Right);
         _game.Host.StepSeconds(1f);

@@ -1,7 +1,8 @@
 using System.Numerics;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Engine.Core;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;

@@ -1,4 +1,5 @@
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.Flow;

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.Flow;

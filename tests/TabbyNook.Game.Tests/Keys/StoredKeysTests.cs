@@ -1,12 +1,14 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Tests.Keys;
 
 public class StoredKeysTests
 {
-    private const StoredKeyKind Int = StoredKeyKind.Int;
+    private const StoredKeyKind Int = StoredKeyKind.Number;
     private const StoredKeyKind Text = StoredKeyKind.Text;
     private const StoredKeyKind Flag = StoredKeyKind.Flag;
 

@@ -2,20 +2,22 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Menus;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Play;
 
 /// <summary>The real game scenes on a headless host, with helpers to lay boards and swipe.</summary>
 public sealed class GameHost
 {
-    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true)
+    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true, IRandomSource? random = null)
     {
-        Host = new HeadlessHost(store, new SystemRandomSource(seed));
+        Host = new HeadlessHost(store, random ?? new SystemRandomSource(seed));
         GameScenes.Register(Host.Runtime.Scenes);
         if (tutorialDone) Host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
     }
@@ -49,16 +51,8 @@ public sealed class GameHost
         return this;
     }
 
-    /// <summary>
-    /// Destroys what the start scene keeps for the whole run, so the static sound manager and cat voices
-    /// of this host do not leak into the next test.
-    /// </summary>
-    public void DropAppWide()
-    {
-        if (SoundManager.Instance is { } sound) Component.Destroy(sound.gameObject);
-        if (CatsSoundsManager.Instance is { } cats) Component.Destroy(cats.gameObject);
-        Host.Step();
-    }
+    /// <summary>An app-wide object of this host's own runtime (the sound manager, the new-cat window...).</summary>
+    public T? AppWide<T>() where T : class => Host.Runtime.AppWide.Get<T>();
 
     public int[] Board()
     {

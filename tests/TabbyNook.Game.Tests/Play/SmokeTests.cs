@@ -1,4 +1,5 @@
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 
 namespace TabbyNook.Game.Tests.Play;
 

@@ -1,3 +1,5 @@
+using TabbyNook.Game.Board.Rules;
+
 namespace TabbyNook.Game.Tests.Rules;
 
 /// <summary>Boards written as five rows of four, "." for an empty cell.</summary>
@@ -21,7 +23,7 @@ internal static class BoardBuilder
     public static int[] Distinct(int distinct)
     {
         var board = new int[20];
-        for (var i = 0; i < distinct; i++) board[i] = Board.ChipLadder.ValueOf(i);
+        for (var i = 0; i < distinct; i++) board[i] = Board.Rules.ChipLadder.ValueOf(i);
         return board;
     }
 }

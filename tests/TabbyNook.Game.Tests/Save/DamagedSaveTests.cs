@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;
 

@@ -44,12 +44,14 @@ internal sealed class GameProbe : IDisposable
         }
     }
 
-    public static GameProbe Start(string dataDir, int seed) => Launch(dataDir, seed.ToString(CultureInfo.InvariantCulture));
+    public static GameProbe Start(string dataDir, int seed) =>
+        new(Launch(dataDir, seed.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The whole app from its start scene, in a process of its own (the probe's --shell mode).</summary>
-    public static GameProbe StartShell(string dataDir) => Launch("--shell", dataDir);
+    public static GameProbe StartShell(string dataDir) => new(Launch("--shell", dataDir));
 
-    private static GameProbe Launch(params string[] args)
+    /// <summary>Starts the probe with these arguments, its three standard streams redirected.</summary>
+    public static Process Launch(params string[] args)
     {
         // dotnet test tells child processes which host it runs on; fall back to the one on PATH.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -62,7 +64,7 @@ internal sealed class GameProbe : IDisposable
         };
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args) info.ArgumentList.Add(arg);
-        return new GameProbe(Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start"));
+        return Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start");
     }
 
     /// <summary>Sends a command and waits for its "ok"; returns what was printed before it.</summary>

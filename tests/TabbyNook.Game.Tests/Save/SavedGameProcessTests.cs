@@ -1,5 +1,5 @@
-using TabbyNook.Tests.Shared;
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing;
+using TabbyNook.Testing.Reference;
 
 namespace TabbyNook.Game.Tests.Save;
 

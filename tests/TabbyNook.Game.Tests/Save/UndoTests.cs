@@ -1,6 +1,8 @@
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;
 

@@ -1,5 +1,6 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;

@@ -1,4 +1,4 @@
-using TabbyNook.Bench.Reference;
+using TabbyNook.Testing.Reference;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Tests.Play;

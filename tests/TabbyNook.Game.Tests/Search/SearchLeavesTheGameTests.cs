@@ -1,6 +1,9 @@
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Versus;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;
@@ -44,7 +47,7 @@ public class SearchLeavesTheGameTests
         Assert.Equal(events, game.Host.Services.Analytics.Events.Count);
         Assert.Equal(sounds, game.Host.Audio.Played.Count);
         Assert.Empty(game.Host.Services.Attribution.Events);
-        Assert.False(ShowNewCatWindow.instance?.IsOpen);
+        Assert.False(game.AppWide<ShowNewCatWindow>()?.IsOpen);
 
         // The board the player sees: the same chips, resting on their own cells, and no stray pool chip shown.
         for (var i = 0; i < grid.chips.Count; i++)

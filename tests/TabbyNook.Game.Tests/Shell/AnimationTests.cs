@@ -1,9 +1,12 @@
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Shell;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Windows;
+using TabbyNook.Game.Tutorials;
+using TabbyNook.Game.Versus.Entry;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Shell;
 

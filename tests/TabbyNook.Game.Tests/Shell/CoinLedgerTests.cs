@@ -1,8 +1,10 @@
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
-using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Menus;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Versus.Entry;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Shell;
 
@@ -20,7 +22,7 @@ public sealed class CoinLedgerTests
     [MemberData(nameof(FirstCreators))]
     public void A_new_installation_gets_50_coins_and_one_event_whoever_is_first(string creator)
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         TextLabel? shown = null;
         switch (creator)
         {
@@ -62,7 +64,7 @@ public sealed class CoinLedgerTests
     [InlineData(400, false, 375)]
     public void Entering_a_match_takes_25_coins_then_the_events_in_order(int gold, bool skip, int left)
     {
-        using var app = Unlocked(gold, skip);
+        var app = Unlocked(gold, skip);
         app.Analytics.Events.Clear();
         var buttonSounds = app.Host.Audio.CountOf("button");
 
@@ -93,7 +95,7 @@ public sealed class CoinLedgerTests
     [InlineData(-5)]
     public void Short_of_25_coins_the_versus_button_only_says_so(int gold)
     {
-        using var app = Unlocked(gold, skip: true);
+        var app = Unlocked(gold, skip: true);
         app.Store.SetInt(StoredKeys.Online, 0);
         app.Analytics.Events.Clear();
 
@@ -113,7 +115,7 @@ public sealed class CoinLedgerTests
     [Fact]
     public void The_entry_windows_switch_makes_the_next_entry_go_straight_in_and_still_pay()
     {
-        using var app = Unlocked(60, skip: false);
+        var app = Unlocked(60, skip: false);
         app.TapAndWait(app.Menu._online);
         var entry = app.Get<StartMultiplayerMenu>();
         app.Tap(entry._toggle);
@@ -132,7 +134,7 @@ public sealed class CoinLedgerTests
     [Fact]
     public void Closing_the_entry_window_takes_nothing()
     {
-        using var app = Unlocked(60, skip: false);
+        var app = Unlocked(60, skip: false);
         app.TapAndWait(app.Menu._online);
         app.TapAndWait(app.Get<StartMultiplayerMenu>()._exit);
 

@@ -115,7 +115,7 @@ internal static class ContrastAudit
 
     private static Color Composite(List<(Color Top, Color Bottom, float Alpha)> layers, bool bottom)
     {
-        var c = Look.Paper;
+        var c = Palette.Paper;
         for (var k = layers.Count - 1; k >= 0; k--)
         {
             var (top, low, alpha) = layers[k];
@@ -171,8 +171,8 @@ internal static class ContrastAudit
 
     public static double Ratio(Color a, Color b)
     {
-        var la = Look.Luminance(a);
-        var lb = Look.Luminance(b);
+        var la = Palette.Luminance(a);
+        var lb = Palette.Luminance(b);
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 

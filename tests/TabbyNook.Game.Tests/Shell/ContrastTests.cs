@@ -1,6 +1,11 @@
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Switches;
+using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.Shell;
@@ -35,7 +40,7 @@ public sealed class ContrastTests
         ["a new cat's window"] = app =>
         {
             app.LaunchIntoGame();
-            ShowNewCatWindow.instance!.ShowWindow(9);
+            app.AppWide<ShowNewCatWindow>()!.ShowWindow(9);
             app.Host.StepSeconds(ShellHost.WindowSeconds);
         },
         ["the versus-unlocked window"] = app =>
@@ -68,7 +73,7 @@ public sealed class ContrastTests
         {
             InMatch(app);
             app.Grid.endGame = true;
-            app.Grid._showWinnerLoser!.ShowWinnerLosserFrame(60, 40);
+            app.Get<VersusMatch>()._showWinnerLoser!.ShowWinnerLosserFrame(60, 40);
             app.Host.StepSeconds(3f);
         },
         ["the end screen"] = app =>
@@ -85,7 +90,7 @@ public sealed class ContrastTests
     [MemberData(nameof(Names))]
     public void Every_text_reads_at_4_5_to_1_or_3_to_1_when_large(string screen)
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         Screens[screen](app);
 
         var failures = ContrastAudit.Failures(app.Runtime, screen);
@@ -95,7 +100,7 @@ public sealed class ContrastTests
     [Fact]
     public void Every_page_of_the_versus_tutorial_reads_well()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         Unlocked(app);
         app.Store.DeleteKey(StoredKeys.TutorialMultiplayerDone);
         app.Store.SetFlag(StoredKeys.Skip);
@@ -118,11 +123,11 @@ public sealed class ContrastTests
     [Fact]
     public void Every_cats_number_reads_against_its_rim()
     {
-        using var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost().LaunchIntoGame();
         var label = app.Grid._chipTemplate!.GetComponent<ElementConroller>()!.text!;
         Assert.True(label.outlineWidth >= label.fontSize * 0.06f, "the rim is too thin to carry the number");
         var low = Enumerable.Range(0, ChipLadder.Levels)
-            .Select(i => (Cat: StoredKeys.CatNameKey(i), Ratio: ContrastAudit.Ratio(CatLooks.LabelColor(i), label.outlineColor)))
+            .Select(i => (Cat: StoredKeys.CatNameKey(i), Ratio: ContrastAudit.Ratio(Palette.Cats.Label(i), label.outlineColor)))
             .Where(c => c.Ratio < ContrastAudit.LargeRatio)
             .ToList();
         Assert.True(low.Count == 0, string.Join(", ", low.Select(c => $"{c.Cat} {c.Ratio:F2}:1")));

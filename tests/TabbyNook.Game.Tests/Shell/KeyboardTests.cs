@@ -1,6 +1,10 @@
 using TabbyNook.Engine.Input;
-using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Switches;
+using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Tests.Shell;
@@ -86,7 +90,7 @@ public sealed class KeyboardTests
     public void A_key_does_what_the_window_on_top_would_do_with_a_click(string name)
     {
         var (arrange, key, check) = Cases[name];
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Gold, 60);
         app.Store.SetFlag(StoredKeys.MultiplayerIsOpen);
         arrange(app);
@@ -115,7 +119,7 @@ public sealed class KeyboardTests
     private static void WithNewCat(ShellHost app)
     {
         app.LaunchIntoGame();
-        ShowNewCatWindow.instance!.ShowWindow(6);
+        app.AppWide<ShowNewCatWindow>()!.ShowWindow(6);
         app.Host.StepSeconds(ShellHost.WindowSeconds);
     }
 
@@ -149,7 +153,7 @@ public sealed class KeyboardTests
         app.Launch();
         app.Tap(app.Menu._online);
         app.Grid.endGame = true;
-        app.Grid._showWinnerLoser!.ShowWinnerLosserFrame(20, 30);
+        app.Get<VersusMatch>()._showWinnerLoser!.ShowWinnerLosserFrame(20, 30);
         app.Host.StepSeconds(ShellHost.WindowSeconds);
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Tests.Shell;
 

@@ -1,7 +1,9 @@
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
-using TabbyNook.Game.Versus;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Versus.Entry;
 
 namespace TabbyNook.Game.Tests.Shell;
 
@@ -11,7 +13,7 @@ public sealed class MenuTests
     [Fact]
     public void Only_the_first_menu_of_an_installation_shows_the_finger_and_pulses_the_play_button()
     {
-        using var app = new ShellHost().Launch();
+        var app = new ShellHost().Launch();
         var menu = app.Menu;
         Assert.True(app.Store.HasFlag(StoredKeys.MenuFirstEnter));
         Assert.True(menu._finger!.activeInHierarchy);
@@ -33,7 +35,7 @@ public sealed class MenuTests
     [InlineData(true)]
     public void The_versus_button_is_locked_until_versus_is_open_and_moves_once_it_is(bool unlocked)
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         if (unlocked) app.Store.SetFlag(StoredKeys.MultiplayerIsOpen);
         app.Launch();
         var opener = app.Get<OpenMultiPlayer>();
@@ -50,7 +52,7 @@ public sealed class MenuTests
     [Fact]
     public void A_tap_on_the_lock_shakes_it_and_starts_nothing()
     {
-        using var app = new ShellHost().Launch();
+        var app = new ShellHost().Launch();
         var locker = app.Get<OpenMultiPlayer>()._multiplayerLocker!;
         app.Tap(locker.GetComponent<Button>());
         app.Host.StepSeconds(0.05f);
@@ -64,7 +66,7 @@ public sealed class MenuTests
     [Fact]
     public void The_profile_offers_at_least_six_distinct_avatars_and_keeps_one_only_by_its_save_button()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.AvatarId, 3);
         app.Launch();
         var profile = app.Get<ProfilManager>();
@@ -98,7 +100,7 @@ public sealed class MenuTests
     [InlineData(1000)]
     public void A_stored_avatar_that_names_no_picture_falls_back_to_the_first(int stored)
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.AvatarId, stored);
         app.Launch();
 
@@ -109,7 +111,7 @@ public sealed class MenuTests
     [Fact]
     public void The_menu_shows_the_balance()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Gold, 1234);
         app.Launch();
         Assert.Equal("1234", app.Get<ProfilManager>()._gold!.text);

@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Input;
-using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Keys;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;
 
 namespace TabbyNook.Game.Tests.Shell;
@@ -13,7 +13,7 @@ public sealed class PauseTests
     [Fact]
     public void A_single_game_left_through_the_pause_comes_back_as_it_was()
     {
-        using var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost().LaunchIntoGame();
         Swipe(app);
         app.Game.Lay(Laid);
         app.Grid.nextChipValue = 6;
@@ -35,7 +35,7 @@ public sealed class PauseTests
     [Fact]
     public void A_match_left_through_the_pause_is_gone_and_its_pause_offers_no_restart()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Gold, 100);
         app.Store.SetFlag(StoredKeys.MultiplayerIsOpen);
         app.Store.SetFlag(StoredKeys.TutorialMultiplayerDone);
@@ -61,7 +61,7 @@ public sealed class PauseTests
     [Fact]
     public void Pausing_holds_the_undo_and_the_board_until_continue()
     {
-        using var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost().LaunchIntoGame();
         Swipe(app);
         var undo = app.Grid._previousStep!;
         Assert.True(undo.IsButtonEnabled);
@@ -88,7 +88,7 @@ public sealed class PauseTests
     [Fact]
     public void Restart_from_the_pause_starts_afresh_and_pays_nothing()
     {
-        using var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost().LaunchIntoGame();
         app.Store.SetInt(StoredKeys.Gold, 70);
         Swipe(app);
         app.Game.Lay(Laid);
@@ -106,23 +106,38 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Pausing_silences_the_cats_until_a_new_touch_or_a_new_scene()
+    public void The_cats_keep_quiet_while_paused_and_speak_again_after_continue_or_a_new_scene()
     {
-        using var app = new ShellHost().LaunchIntoGame();
-        var cats = CatsSoundsManager.Instance!;
-        app.TapAndWait(app.Pause._open);
-        Assert.True(cats.swipe);
+        const string voice24 = "cat5";
+        var app = new ShellHost().LaunchIntoGame();
+        app.Host.StepSeconds(1.5f);
+        app.Game.Lay(State(". . . .", ". . . .", ". 24 . .", ". . . .", ". . . ."));
+        var chip = ScreenSpace.WorldToScreen(app.Grid.chips[9].transform.position);
 
-        // A scene loaded by any road lets them speak again.
-        app.Host.Load("Menu");
-        app.Host.Step();
-        Assert.False(cats.swipe);
+        app.TapAndWait(app.Pause._open);
+        app.Host.Tap(chip);
+        app.Host.Step(3);
+        Assert.Equal(0, app.Host.Audio.CountOf(voice24));
+
+        app.TapAndWait(app.Pause._continue);
+        app.Host.Tap(chip);
+        app.Host.Step(3);
+        Assert.Equal(1, app.Host.Audio.CountOf(voice24));
+
+        // Paused again and left by the menu: the resumed game's cats speak too.
+        app.TapAndWait(app.Pause._open);
+        app.Tap(app.Pause._toMenu);
+        app.Tap(app.Menu._newGame);
+        app.Host.StepSeconds(1f);
+        app.Host.Tap(ScreenSpace.WorldToScreen(app.Grid.chips[9].transform.position));
+        app.Host.Step(3);
+        Assert.Equal(2, app.Host.Audio.CountOf(voice24));
     }
 
     [Fact]
     public void The_pause_button_is_not_there_during_the_first_games_tutorial()
     {
-        using var app = new ShellHost(tutorialDone: false).LaunchIntoGame();
+        var app = new ShellHost(tutorialDone: false).LaunchIntoGame();
         Assert.False(app.Pause._open!.gameObject.activeInHierarchy);
         app.Key(Key.Escape);
         Assert.False(app.Pause.IsOpen);

@@ -1,14 +1,15 @@
 using System.Runtime.InteropServices;
-using TabbyNook.Engine.Input;
-using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
-using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Menus;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Menu;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Tutorial;
 using TabbyNook.Game.Versus;
+using TabbyNook.Game.Versus.Entry;
 using static TabbyNook.Game.Tests.Rules.BoardBuilder;
-using TutorialGuide = TabbyNook.Game.Versus.Tutorial;
+using TutorialGuide = TabbyNook.Game.Tutorials.Tutorial;
 
 namespace TabbyNook.Game.Tests.Shell;
 
@@ -77,15 +78,15 @@ public sealed class SceneMapTests
             (before, _) => before with { Board = null, LastBoardState = null, PreviousStepInteractable = "0" }),
 
         ["the result window's menu button"] = new(
-            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Grid._showWinnerLoser!._menu), nameof(SceneNames.Menu),
+            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Get<VersusMatch>()._showWinnerLoser!._menu), nameof(SceneNames.Menu),
             (before, _) => before),
 
         ["the result window's close button"] = new(
-            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Grid._showWinnerLoser!._exit), nameof(SceneNames.Menu),
+            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Get<VersusMatch>()._showWinnerLoser!._exit), nameof(SceneNames.Menu),
             (before, _) => before),
 
         ["the result window's play again starts a new match for free"] = new(
-            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Grid._showWinnerLoser!._restart), nameof(SceneNames.Game),
+            nameof(SceneNames.Game), AtMatchResult, h => h.Tap(h.Get<VersusMatch>()._showWinnerLoser!._restart), nameof(SceneNames.Game),
             (before, _) => before),
 
         ["the end screen's play again"] = new(
@@ -104,7 +105,7 @@ public sealed class SceneMapTests
     public void Each_scene_change_lands_where_it_should_and_leaves_the_keys_as_it_should(string row)
     {
         var (from, arrange, trigger, to, after) = Map[row];
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Gold, 70);
         app.Store.SetInt(StoredKeys.ContinueClickCount, 1);
         if (from == "Start") app.Store.DeleteKey(StoredKeys.Gold);
@@ -123,7 +124,7 @@ public sealed class SceneMapTests
     [Fact]
     public void Buttons_to_screens_the_game_does_not_have_yet_are_not_shown()
     {
-        using var app = new ShellHost().Launch();
+        var app = new ShellHost().Launch();
         foreach (var scene in new[] { SceneNames.Gallery, SceneNames.LeaderBoard })
         {
             Assert.False(app.Runtime.Scenes.IsRegistered(scene.ToString()), $"{scene} exists now: give its button a row in the map");
@@ -171,7 +172,7 @@ public sealed class SceneMapTests
         InMatch(app);
         app.TapAndWait(app.Pause._continue);
         app.Grid.endGame = true;
-        app.Grid._showWinnerLoser!.ShowWinnerLosserFrame(30, 20);
+        app.Get<VersusMatch>()._showWinnerLoser!.ShowWinnerLosserFrame(30, 20);
         app.Host.StepSeconds(ShellHost.WindowSeconds);
     }
 

@@ -1,5 +1,5 @@
 using TabbyNook.Game.Tests.Save;
-using TabbyNook.Tests.Shared;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Shell;
 

@@ -1,21 +1,20 @@
-using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Engine.Rendering;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Menus;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Tests.Play;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Shell;
 
 /// <summary>
 /// The whole app on a headless host, opened at the start scene as a player opens it, with fingers and
-/// keys for its buttons. Disposing it lets go of what the start scene keeps for the whole run.
+/// keys for its buttons. What the start scene keeps for the whole run belongs to this host's own runtime.
 /// </summary>
-public sealed class ShellHost : IDisposable
+public sealed class ShellHost
 {
     /// <summary>Longer than any window's in or out animation.</summary>
     public const float WindowSeconds = 0.6f;
@@ -79,5 +78,6 @@ public sealed class ShellHost : IDisposable
 
     public T Get<T>() where T : class => Host.Get<T>();
 
-    public void Dispose() => Game.DropAppWide();
+    /// <summary>An app-wide object of this host's own runtime (the sound manager, the new-cat window...).</summary>
+    public T? AppWide<T>() where T : class => Game.AppWide<T>();
 }

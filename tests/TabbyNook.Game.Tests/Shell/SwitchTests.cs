@@ -1,7 +1,8 @@
 using TabbyNook.Engine.Input;
-using TabbyNook.Game.Board;
-using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Switches;
 using TabbyNook.Game.Tests.BoardPlay;
 
 namespace TabbyNook.Game.Tests.Shell;
@@ -20,7 +21,7 @@ public sealed class SwitchTests
     [MemberData(nameof(Switches))]
     public void Pressing_and_releasing_on_a_switch_flips_it_once_and_stores_it(string key, ToggleType type)
     {
-        using var app = new ShellHost().Launch();
+        var app = new ShellHost().Launch();
         app.TapAndWait(app.Get<Settings>()._open);
         var toggle = SettingsSwitch(app, type);
         Assert.False(toggle._off);
@@ -29,7 +30,7 @@ public sealed class SwitchTests
         app.Tap(toggle);
         Assert.True(toggle._off);
         Assert.Equal(0, app.Store.GetInt(key));
-        Assert.True(ToggleController.IsOff(SoundManager.Instance!, type));
+        Assert.True(ToggleController.IsOff(app.AppWide<SoundManager>()!, type));
         Assert.True(toggle.fonImageOff!.activeSelf && toggle.circleOff!.activeSelf);
         Assert.False(toggle.fonImageOn.activeSelf || toggle.circleOn.activeSelf);
 
@@ -48,7 +49,7 @@ public sealed class SwitchTests
     [Fact]
     public void A_fresh_installation_starts_with_everything_on_and_the_music_a_second_later_on_real_time()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Runtime.Time.targetFrameRate = 30;
         app.Launch();
         Assert.Equal(SoundManager.TargetFrameRate, app.Runtime.Time.targetFrameRate);
@@ -71,7 +72,7 @@ public sealed class SwitchTests
     [Fact]
     public void Muted_music_plays_on_silently_and_is_heard_at_once_when_switched_back_on()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Music, 0);
         app.Store.SetInt(StoredKeys.Sound, 1);
         app.Store.SetInt(StoredKeys.Vibration, 1);
@@ -89,14 +90,14 @@ public sealed class SwitchTests
 
         Assert.Equal(music, audio.LastVoiceOf("music"));
         Assert.True(audio.IsPlaying(music));
-        Assert.Equal(SoundManager.Instance!._audioSource!.volume, audio.VolumeOf(music));
+        Assert.Equal(app.AppWide<SoundManager>()!._audioSource!.volume, audio.VolumeOf(music));
         Assert.Equal(1, app.Store.GetInt(StoredKeys.Music));
     }
 
     [Fact]
     public void With_sounds_off_nothing_plays_but_the_music()
     {
-        using var app = new ShellHost();
+        var app = new ShellHost();
         app.Store.SetInt(StoredKeys.Music, 1);
         app.Store.SetInt(StoredKeys.Sound, 0);
         app.Store.SetInt(StoredKeys.Vibration, 1);
@@ -118,7 +119,7 @@ public sealed class SwitchTests
     [Fact]
     public void The_pause_windows_vibration_switch_stops_the_shake_of_a_refused_swipe_and_is_kept()
     {
-        using var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost().LaunchIntoGame();
         app.TapAndWait(app.Pause._open);
         app.Tap(PauseSwitch(app, ToggleType.Vibration));
         Assert.Equal(0, app.Store.GetInt(StoredKeys.Vibration));

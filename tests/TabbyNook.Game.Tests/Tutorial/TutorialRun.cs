@@ -1,7 +1,8 @@
 using System.Numerics;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Tests.Play;
-using TutorialGuide = TabbyNook.Game.Versus.Tutorial;
+using TabbyNook.Game.Tutorials;
+using TutorialGuide = TabbyNook.Game.Tutorials.Tutorial;
 
 namespace TabbyNook.Game.Tests.Tutorial;
 

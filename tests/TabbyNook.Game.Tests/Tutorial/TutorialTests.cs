@@ -1,8 +1,10 @@
 using System.Numerics;
-using TabbyNook.Engine.Testing;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
-using TutorialGuide = TabbyNook.Game.Versus.Tutorial;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Tutorials;
+using TabbyNook.Testing;
+using TutorialGuide = TabbyNook.Game.Tutorials.Tutorial;
 
 namespace TabbyNook.Game.Tests.Tutorial;
 

@@ -1,9 +1,10 @@
+using TabbyNook.Desktop.Art.Drawing;
 namespace TabbyNook.Desktop.Art.Cats;
 
 /// <summary>Sends each costume layer to the cat that wears it.</summary>
 internal static class CatAccessories
 {
-    public static void Draw(in CatCanvas c, int cat, CatDesign d, CostumeLayer layer, CatPose pose)
+    public static void Draw(in VectorCanvas c, int cat, CatDesign d, CostumeLayer layer, CatPose pose)
     {
         switch (cat)
         {

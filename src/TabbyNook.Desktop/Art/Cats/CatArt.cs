@@ -1,27 +1,30 @@
 using System.Numerics;
+using TabbyNook.Desktop.Art.Drawing;
 
 namespace TabbyNook.Desktop.Art.Cats;
 
-/// <summary>Draws the twenty chip cats with raylib shapes, posed by their animations.</summary>
-public static class CatArt
+/// <summary>Draws the twenty chip cats from vector shapes, posed by their animations.</summary>
+internal static class CatArt
 {
+    private const float FloatingShadowScale = 0.7f;
+
     /// <summary>
-    /// Draws cat <paramref name="catIndex"/> (0..19) centred on <paramref name="center"/> in a square cell of
-    /// <paramref name="size"/> pixels. <paramref name="animation"/> is "start", "merger", "tap", "idle" or null
-    /// (idle); <paramref name="animationTime"/> is seconds since it began. A once-only animation past its end
-    /// holds the idle pose unless <paramref name="loop"/> repeats it. <paramref name="alpha"/> fades everything.
+    /// Draws cat <paramref name="catIndex"/> (0..19) on <paramref name="cell"/>, a canvas in cat units: the chip cell
+    /// is <see cref="CatShape.CellUnits"/> across with the origin at its centre, y down. <paramref name="animation"/> is
+    /// "start", "merger", "tap", "idle" or null (idle); <paramref name="animationTime"/> is seconds since it began. A
+    /// once-only animation past its end holds the idle pose unless <paramref name="loop"/> repeats it.
     /// </summary>
-    public static void Draw(int catIndex, Vector2 center, float size, string? animation, float animationTime,
-        bool loop, float alpha)
+    public static void Draw(in VectorCanvas cell, int catIndex, string? animation, float animationTime, bool loop)
     {
-        if ((uint)catIndex >= CatDesigns.Count || size <= 0f || alpha <= 0f) return;
+        if ((uint)catIndex >= CatDesigns.Count || cell.PixelsPerUnit <= 0f || cell.Alpha <= 0f) return;
         var d = CatDesigns.All[catIndex];
         var pose = CatPose.Compute(catIndex, animation, animationTime, loop, d.Floats);
-        var c = new CatCanvas(center, size, pose.ScaleX, pose.ScaleY, pose.Rotation,
-            new Vector2(0f, pose.PivotY), new Vector2(0f, pose.OffsetY), alpha);
+        var c = cell.Posed(new Vector2(0f, pose.PivotY), pose.Rotation, new Vector2(pose.ScaleX, pose.ScaleY),
+            new Vector2(0f, pose.OffsetY));
 
-        var shadowScale = d.Floats ? 0.7f : 1f;
-        CatBody.Shadow(c.Unposed(shadowScale * MathF.Min(1f, pose.ScaleY), alpha), pose);
+        // The ground shadow keeps to the ground: no tilt or hop, only the squash.
+        var shadowScale = (d.Floats ? FloatingShadowScale : 1f) * MathF.Min(1f, pose.ScaleY);
+        CatBody.Shadow(cell.Scaled(Vector2.Zero, shadowScale), pose);
         CatAccessories.Draw(c, catIndex, d, CostumeLayer.Back, pose);
 
         if (d.Ghost)
@@ -43,7 +46,4 @@ public static class CatArt
         CatFace.Draw(c, d, pose);
         CatAccessories.Draw(c, catIndex, d, CostumeLayer.Front, pose);
     }
-
-    /// <summary>An idle time at which the cat has its eyes shut, for previews.</summary>
-    public static float BlinkMoment(int catIndex) => CatPose.BlinkMoment(catIndex);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -17,15 +19,15 @@ internal static class CatBody
         new(16f, 11f, 6f),
     ];
 
-    public static void Shadow(in CatCanvas c, CatPose pose)
+    public static void Shadow(in VectorCanvas c, CatPose pose)
     {
         // The shadow stays on the ground and shrinks as the cat leaves it.
         var lift = Math.Clamp(-pose.OffsetY / 20f, 0f, 0.5f);
         var spread = (1f - lift) * pose.ScaleX;
-        c.Ellipse(0f, ShadowY, ShadowRx * spread, ShadowRy * (1f - lift), CatPalette.Shadow);
+        c.Ellipse(0f, ShadowY, ShadowRx * spread, ShadowRy * (1f - lift), Palette.Cats.Shadow);
     }
 
-    public static void Tail(in CatCanvas c, CatDesign d, CatPose pose)
+    public static void Tail(in VectorCanvas c, CatDesign d, CatPose pose)
     {
         if (d.Tail == TailStyle.None) return;
         var s = d.TailSide;
@@ -48,7 +50,7 @@ internal static class CatBody
             var a = tip + dir * 8f;
             var b = tip + side * 5f - dir * 1f;
             var e = tip - side * 5f - dir * 1f;
-            c.TriOutlined(a, b, e, colour, Outline);
+            c.TriangleOutlined(a, b, e, colour, Outline);
         }
         else if (d.Pattern == FurPattern.Tabby)
         {
@@ -57,7 +59,7 @@ internal static class CatBody
         }
     }
 
-    private static void TailBand(in CatCanvas c, Vector2 a, Vector2 ctrl, Vector2 b, float t, float thick, Color colour)
+    private static void TailBand(in VectorCanvas c, Vector2 a, Vector2 ctrl, Vector2 b, float t, float thick, Color colour)
     {
         var p = Lerp(a, ctrl, b, t);
         var d = Vector2.Normalize(Lerp(a, ctrl, b, t + 0.02f) - p);
@@ -65,7 +67,7 @@ internal static class CatBody
         c.Line(p + n, p - n, 1.8f, colour);
     }
 
-    public static void Torso(in CatCanvas c, CatDesign d)
+    public static void Torso(in VectorCanvas c, CatDesign d)
     {
         c.EllipseOutlined(0f, BodyY, BodyRx, BodyRy, d.Fur, Outline);
         var bellyRx = d.Pattern == FurPattern.Tuxedo ? 13f : 11f;
@@ -82,7 +84,7 @@ internal static class CatBody
                 break;
             case FurPattern.Calico:
                 c.Ellipse(13f, 20f, 5.5f, 7f, d.Marking, 0.3f);
-                c.Ellipse(-14f, 27f, 4f, 4f, CatPalette.Black);
+                c.Ellipse(-14f, 27f, 4f, 4f, Palette.Cats.Black);
                 break;
             case FurPattern.Spots:
                 c.Circle(-13f, 18f, 2f, d.Marking);
@@ -93,7 +95,7 @@ internal static class CatBody
         }
     }
 
-    public static void Paws(in CatCanvas c, CatDesign d)
+    public static void Paws(in VectorCanvas c, CatDesign d)
     {
         var colour = d.Pattern switch
         {
@@ -105,12 +107,12 @@ internal static class CatBody
         {
             var x = side * PawX;
             c.EllipseOutlined(x, PawY, 6.5f, 4.5f, colour, Outline);
-            c.Line(x - 2f, PawY + 0.6f, x - 2f, PawY + 3.2f, 0.9f, CatPalette.Ink);
-            c.Line(x + 2f, PawY + 0.6f, x + 2f, PawY + 3.2f, 0.9f, CatPalette.Ink);
+            c.Line(x - 2f, PawY + 0.6f, x - 2f, PawY + 3.2f, 0.9f, Palette.Cats.Ink);
+            c.Line(x + 2f, PawY + 0.6f, x + 2f, PawY + 3.2f, 0.9f, Palette.Cats.Ink);
         }
     }
 
-    public static void Ears(in CatCanvas c, CatDesign d, CatPose pose)
+    public static void Ears(in VectorCanvas c, CatDesign d, CatPose pose)
     {
         if (!d.Ears) return;
         for (var side = -1f; side <= 1f; side += 2f)
@@ -121,21 +123,21 @@ internal static class CatBody
             var tip = Rotate(new Vector2(side * 22f, -40f), pivot, turn);
             var inner = Rotate(new Vector2(side * 6f, -28f), pivot, turn);
             var colour = EarColour(d, side);
-            c.TriOutlined(outer, tip, inner, colour, Outline);
+            c.TriangleOutlined(outer, tip, inner, colour, Outline);
             var mid = (outer + tip + inner) / 3f + new Vector2(0f, 2f);
-            c.Tri(Vector2.Lerp(mid, outer, 0.6f), Vector2.Lerp(mid, tip, 0.62f), Vector2.Lerp(mid, inner, 0.6f),
-                CatPalette.InnerEar);
+            c.Triangle(Vector2.Lerp(mid, outer, 0.6f), Vector2.Lerp(mid, tip, 0.62f), Vector2.Lerp(mid, inner, 0.6f),
+                Palette.Cats.InnerEar);
         }
     }
 
     public static Color EarColour(CatDesign d, float side) => d.Pattern switch
     {
         FurPattern.Points => d.Marking,
-        FurPattern.Calico => side < 0f ? d.Marking : CatPalette.Black,
+        FurPattern.Calico => side < 0f ? d.Marking : Palette.Cats.Black,
         _ => d.Fur,
     };
 
-    public static void Head(in CatCanvas c, CatDesign d)
+    public static void Head(in VectorCanvas c, CatDesign d)
     {
         if (d.Fluffy)
         {

@@ -1,4 +1,5 @@
-using Raylib_cs;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Art.Cats;
 
@@ -33,5 +34,5 @@ internal sealed class CatDesign
     public bool Floats { get; init; }
     public bool Ghost { get; init; }
     public float EyeScale { get; init; } = 1f;
-    public Color Nose { get; init; } = CatPalette.Nose;
+    public Color Nose { get; init; } = Palette.Cats.Nose;
 }

@@ -1,4 +1,6 @@
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -8,13 +10,17 @@ internal static class CatFace
 {
     private const float SurprisedMouthAt = 0.5f;
 
-    public static void Draw(in CatCanvas c, CatDesign d, CatPose pose)
+    private static readonly Color GrinInside = Color.FromHex("#8c1e28");
+    private static readonly Color Tongue = Color.FromHex("#f06e78");
+    private static readonly Color OhInside = Color.FromHex("#aa323c");
+
+    public static void Draw(in VectorCanvas c, CatDesign d, CatPose pose)
     {
         var muzzle = CatMarkings.Muzzle(d);
         c.Ellipse(-5.2f, 1.8f, 7f, 5.2f, muzzle);
         c.Ellipse(5.2f, 1.8f, 7f, 5.2f, muzzle);
-        c.Ellipse(-17f, 2.5f, 4.2f, 2.4f, CatPalette.Blush);
-        c.Ellipse(17f, 2.5f, 4.2f, 2.4f, CatPalette.Blush);
+        c.Ellipse(-17f, 2.5f, 4.2f, 2.4f, Palette.Cats.Blush);
+        c.Ellipse(17f, 2.5f, 4.2f, 2.4f, Palette.Cats.Blush);
 
         CatEyes.Draw(c, d, pose);
 
@@ -22,8 +28,8 @@ internal static class CatFace
         {
             for (var side = -1f; side <= 1f; side += 2f)
             {
-                c.Line(side * 12f, 1.2f, side * 31f, -1.8f, 0.9f, CatPalette.Whisker);
-                c.Line(side * 12f, 3.6f, side * 30.5f, 5.6f, 0.9f, CatPalette.Whisker);
+                c.Line(side * 12f, 1.2f, side * 31f, -1.8f, 0.9f, Palette.Cats.Whisker);
+                c.Line(side * 12f, 3.6f, side * 30.5f, 5.6f, 0.9f, Palette.Cats.Whisker);
             }
         }
 
@@ -32,17 +38,17 @@ internal static class CatFace
         Nose(c, d);
     }
 
-    public static void Nose(in CatCanvas c, CatDesign d)
+    public static void Nose(in VectorCanvas c, CatDesign d)
     {
-        c.Tri(-3.6f, NoseY - 1.8f, 3.6f, NoseY - 1.8f, 0f, NoseY + 1.9f, CatPalette.Ink);
-        c.Ellipse(0f, NoseY - 0.6f, 3.4f, 2.1f, CatPalette.Ink);
+        c.Triangle(-3.6f, NoseY - 1.8f, 3.6f, NoseY - 1.8f, 0f, NoseY + 1.9f, Palette.Cats.Ink);
+        c.Ellipse(0f, NoseY - 0.6f, 3.4f, 2.1f, Palette.Cats.Ink);
         c.Ellipse(0f, NoseY - 0.6f, 2.6f, 1.4f, d.Nose);
-        c.Tri(-2.6f, NoseY - 0.8f, 2.6f, NoseY - 0.8f, 0f, NoseY + 1f, d.Nose);
+        c.Triangle(-2.6f, NoseY - 0.8f, 2.6f, NoseY - 0.8f, 0f, NoseY + 1f, d.Nose);
     }
 
-    public static void Mouth(in CatCanvas c, MouthStyle mouth)
+    public static void Mouth(in VectorCanvas c, MouthStyle mouth)
     {
-        var ink = CatPalette.Ink;
+        var ink = Palette.Cats.Ink;
         const float w = 1.3f;
         switch (mouth)
         {
@@ -68,21 +74,21 @@ internal static class CatFace
                 break;
             case MouthStyle.Grin:
                 c.EllipseBelow(0f, MouthY, 6.4f, 5.6f, MouthY, ink);
-                c.EllipseBelow(0f, MouthY, 5.2f, 4.4f, MouthY + 0.4f, new Color(140, 30, 40, 255));
-                c.Ellipse(0f, MouthY + 3.4f, 3f, 1.5f, new Color(240, 110, 120, 255));
+                c.EllipseBelow(0f, MouthY, 5.2f, 4.4f, MouthY + 0.4f, GrinInside);
+                c.Ellipse(0f, MouthY + 3.4f, 3f, 1.5f, Tongue);
                 Fang(c, -3.2f);
                 Fang(c, 3.2f);
                 break;
             case MouthStyle.Oh:
                 c.Ellipse(0f, MouthY + 2.4f, 2.6f, 3.2f, ink);
-                c.Ellipse(0f, MouthY + 2.8f, 1.7f, 2.1f, new Color(170, 50, 60, 255));
+                c.Ellipse(0f, MouthY + 2.8f, 1.7f, 2.1f, OhInside);
                 break;
         }
     }
 
-    private static void Fang(in CatCanvas c, float x)
+    private static void Fang(in VectorCanvas c, float x)
     {
-        c.Tri(x - 1.4f, MouthY + 1.4f, x + 1.4f, MouthY + 1.4f, x, MouthY + 5.2f, CatPalette.Ink);
-        c.Tri(x - 0.9f, MouthY + 1.6f, x + 0.9f, MouthY + 1.6f, x, MouthY + 4.3f, CatPalette.White);
+        c.Triangle(x - 1.4f, MouthY + 1.4f, x + 1.4f, MouthY + 1.4f, x, MouthY + 5.2f, Palette.Cats.Ink);
+        c.Triangle(x - 0.9f, MouthY + 1.6f, x + 0.9f, MouthY + 1.6f, x, MouthY + 4.3f, Palette.Cats.White);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -23,13 +25,14 @@ internal static class CatGhost
     private const float RimThick = 1.6f;
     private const float ArmSpeed = 3f;
 
-    private static readonly Color Sheet = new(246, 250, 255, 255);
-    private static readonly Color Rim = new(150, 170, 205, 255);
+    private static readonly Color Sheet = Color.FromHex("#f6faff");
+    private static readonly Color Rim = Color.FromHex("#96aacd");
+    private static readonly Color Belly = Color.FromHex("#d2e0f5");
 
     // Main thread only, like all drawing.
     private static readonly Vector2[] FillRing = new Vector2[ArcPoints + HemPoints + 8];
 
-    public static void Draw(in CatCanvas c, CatPose pose)
+    public static void Draw(in VectorCanvas c, CatPose pose)
     {
         var n = Build(FillRing, pose.Clock);
         // Little arms raised for a "boo", tucked under the see-through sheet.
@@ -45,8 +48,8 @@ internal static class CatGhost
         for (var i = 0; i < n; i++)
             c.Line(FillRing[i], FillRing[(i + 1) % n], RimThick, Rim);
         for (var side = -1f; side <= 1f; side += 2f)
-            c.Faded(0.6f).Tri(side * 22f, -17f, side * 20.5f, -34f, side * 11f, -27f, CatPalette.InnerEar);
-        c.Faded(0.5f).Ellipse(0f, 14f, 14f, 8f, new Color(210, 224, 245, 255));
+            c.Faded(0.6f).Triangle(side * 22f, -17f, side * 20.5f, -34f, side * 11f, -27f, Palette.Cats.InnerEar);
+        c.Faded(0.5f).Ellipse(0f, 14f, 14f, 8f, Belly);
     }
 
     private static int Build(Vector2[] into, float clock)

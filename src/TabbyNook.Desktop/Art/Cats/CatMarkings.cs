@@ -1,4 +1,6 @@
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -6,7 +8,7 @@ namespace TabbyNook.Desktop.Art.Cats;
 /// <summary>Fur patterns on the head; they stay inside the head outline.</summary>
 internal static class CatMarkings
 {
-    public static void Head(in CatCanvas c, CatDesign d)
+    public static void Head(in VectorCanvas c, CatDesign d)
     {
         switch (d.Pattern)
         {
@@ -22,7 +24,7 @@ internal static class CatMarkings
 
                 break;
             case FurPattern.Points:
-                c.Ellipse(0f, -2f, 17f, 13f, CatPalette.Lerp(d.Fur, d.Marking, 0.45f));
+                c.Ellipse(0f, -2f, 17f, 13f, Color.Lerp(d.Fur, d.Marking, 0.45f));
                 c.Ellipse(0f, 0f, 11.5f, 9f, d.Marking);
                 break;
             case FurPattern.Tuxedo:
@@ -31,7 +33,7 @@ internal static class CatMarkings
                 break;
             case FurPattern.Calico:
                 c.Ellipse(-14f, -19f, 9f, 7f, d.Marking, -0.4f);
-                c.Ellipse(15f, -20f, 8f, 6f, CatPalette.Black, 0.5f);
+                c.Ellipse(15f, -20f, 8f, 6f, Palette.Cats.Black, 0.5f);
                 break;
             case FurPattern.Spots:
                 c.Circle(-4f, -25f, 1.6f, d.Marking);
@@ -43,7 +45,7 @@ internal static class CatMarkings
 
     public static Color Muzzle(CatDesign d) => d.Pattern switch
     {
-        FurPattern.Points => CatPalette.Lerp(d.Marking, d.Fur, 0.15f),
+        FurPattern.Points => Color.Lerp(d.Marking, d.Fur, 0.15f),
         _ => d.Belly,
     };
 }

@@ -76,9 +76,6 @@ internal readonly struct CatPose
         };
     }
 
-    /// <summary>An idle time at which the given cat has its eyes shut.</summary>
-    public static float BlinkMoment(int catIndex) => BlinkPeriod(catIndex) - BlinkLength * 0.5f;
-
     private static float BlinkPeriod(int catIndex) => BlinkBasePeriod + BlinkPeriodSpread * (catIndex % 4);
 
     private static CatPose Idle(int catIndex, float t, bool floats)

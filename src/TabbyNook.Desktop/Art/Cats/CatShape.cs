@@ -3,6 +3,9 @@ namespace TabbyNook.Desktop.Art.Cats;
 /// <summary>Where the parts of every cat sit, in cat units, so costumes can line up with them.</summary>
 internal static class CatShape
 {
+    /// <summary>Width of the chip cell the cat stands in, origin at its centre.</summary>
+    public const float CellUnits = 100f;
+
     public const float Outline = 1.5f;
     public const float ThinOutline = 1.1f;
 

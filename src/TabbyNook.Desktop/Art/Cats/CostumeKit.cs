@@ -1,5 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -11,11 +13,11 @@ internal static class CostumeKit
     private const float ClothInset = 0.2f;
 
     /// <summary>A garment covering the body below <paramref name="topY"/>.</summary>
-    public static void Shirt(in CatCanvas c, Color colour, float topY = 6f) =>
+    public static void Shirt(in VectorCanvas c, Color colour, float topY = 6f) =>
         c.EllipseBelow(0f, BodyY, BodyRx - ClothInset, BodyRy - ClothInset, topY, colour);
 
     /// <summary>A horizontal stripe of the body between two heights.</summary>
-    public static void BodyBand(in CatCanvas c, float y0, float y1, Color colour)
+    public static void BodyBand(in VectorCanvas c, float y0, float y1, Color colour)
     {
         Span<Vector2> pts = stackalloc Vector2[2 * (EdgeSamples + 1)];
         for (var i = 0; i <= EdgeSamples; i++)
@@ -30,7 +32,7 @@ internal static class CostumeKit
     }
 
     /// <summary>A vertical stripe of the body between two x positions, from <paramref name="topY"/> down.</summary>
-    public static void BodyColumn(in CatCanvas c, float x0, float x1, float topY, Color colour)
+    public static void BodyColumn(in VectorCanvas c, float x0, float x1, float topY, Color colour)
     {
         var b0 = Bottom(x0);
         var b1 = Bottom(x1);
@@ -46,14 +48,14 @@ internal static class CostumeKit
     }
 
     /// <summary>A cap over the top of the head, cut straight at <paramref name="cutY"/>.</summary>
-    public static void Dome(in CatCanvas c, float rx, float ry, float cutY, Color colour, float outline = Outline)
+    public static void Dome(in VectorCanvas c, float rx, float ry, float cutY, Color colour, float outline = Outline)
     {
-        c.EllipseAbove(0f, HeadY, rx + outline, ry + outline, cutY + outline, CatPalette.Ink);
+        c.EllipseAbove(0f, HeadY, rx + outline, ry + outline, cutY + outline, Palette.Cats.Ink);
         c.EllipseAbove(0f, HeadY, rx, ry, cutY, colour);
     }
 
     /// <summary>A band along the chin, for collars and necklaces.</summary>
-    public static void ChinBand(in CatCanvas c, float thick, Color colour) =>
+    public static void ChinBand(in VectorCanvas c, float thick, Color colour) =>
         c.CurveOutlined(new(-13.5f, 13f), new(0f, 18.6f), new(13.5f, 13f), thick, colour, ThinOutline);
 
     public static Vector2 ChinPoint(float t)
@@ -66,14 +68,14 @@ internal static class CostumeKit
     }
 
     /// <summary>Overlapping puffs drawn as one outlined shape (ink for all first, then the fills).</summary>
-    public static void Puffs(in CatCanvas c, ReadOnlySpan<Vector3> puffs, Color colour, float outline = Outline)
+    public static void Puffs(in VectorCanvas c, ReadOnlySpan<Vector3> puffs, Color colour, float outline = Outline)
     {
-        foreach (var p in puffs) c.Circle(p.X, p.Y, p.Z + outline, CatPalette.Ink);
+        foreach (var p in puffs) c.Circle(p.X, p.Y, p.Z + outline, Palette.Cats.Ink);
         foreach (var p in puffs) c.Circle(p.X, p.Y, p.Z, colour);
     }
 
     /// <summary>A full beard over the lower face, with a moustache; the nose is redrawn on top.</summary>
-    public static void Beard(in CatCanvas c, CatDesign d, Color hair, Color moustache, ReadOnlySpan<Vector3> puffs)
+    public static void Beard(in VectorCanvas c, CatDesign d, Color hair, Color moustache, ReadOnlySpan<Vector3> puffs)
     {
         Puffs(c, puffs, hair);
         for (var side = -1f; side <= 1f; side += 2f)
@@ -82,6 +84,6 @@ internal static class CostumeKit
     }
 
     /// <summary>A flat cord from one point to another, drawn over an outline.</summary>
-    public static void Cord(in CatCanvas c, Vector2 a, Vector2 ctrl, Vector2 b, float thick, Color colour) =>
+    public static void Cord(in VectorCanvas c, Vector2 a, Vector2 ctrl, Vector2 b, float thick, Color colour) =>
         c.CurveOutlined(a, ctrl, b, thick, colour, 0.6f);
 }

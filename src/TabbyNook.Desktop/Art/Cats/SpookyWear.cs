@@ -1,5 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Scenes;
 using static TabbyNook.Desktop.Art.Cats.CatShape;
 
 namespace TabbyNook.Desktop.Art.Cats;
@@ -7,14 +9,15 @@ namespace TabbyNook.Desktop.Art.Cats;
 /// <summary>Night creatures: the vampire with his cape and the devil with horns and pitchfork.</summary>
 internal static class SpookyWear
 {
-    private static readonly Color Cape = new(30, 27, 38, 255);
-    private static readonly Color Lining = new(160, 24, 44, 255);
-    private static readonly Color VampHair = new(34, 31, 42, 255);
-    private static readonly Color Horn = new(238, 70, 58, 255);
-    private static readonly Color Fork = new(60, 44, 48, 255);
-    private static readonly Color Goatee = new(70, 14, 20, 255);
+    private static readonly Color Cape = Color.FromHex("#1e1b26");
+    private static readonly Color Lining = Color.FromHex("#a0182c");
+    private static readonly Color VampHair = Color.FromHex("#221f2a");
+    private static readonly Color Horn = Color.FromHex("#ee463a");
+    private static readonly Color Fork = Color.FromHex("#3c2c30");
+    private static readonly Color Goatee = Color.FromHex("#460e14");
+    private static readonly Color HairStreak = Color.FromHex("#5a5668");
 
-    public static void Dracula(in CatCanvas c, CostumeLayer layer)
+    public static void Dracula(in VectorCanvas c, CostumeLayer layer)
     {
         switch (layer)
         {
@@ -27,9 +30,9 @@ internal static class SpookyWear
             case CostumeLayer.Body:
                 CostumeKit.Shirt(c, Cape);
                 ReadOnlySpan<Vector2> shirt = [new(-7f, 8f), new(7f, 8f), new(0f, 25f)];
-                c.Poly(shirt, CatPalette.White);
-                c.CircleOutlined(0f, 22f, 3f, CatPalette.Gold, ThinOutline);
-                c.Circle(0f, 22f, 1.5f, CatPalette.Red);
+                c.Poly(shirt, Palette.Cats.White);
+                c.CircleOutlined(0f, 22f, 3f, Palette.Cats.Gold, ThinOutline);
+                c.Circle(0f, 22f, 1.5f, Palette.Cats.Red);
                 break;
             case CostumeLayer.BehindHead:
                 for (var side = -1f; side <= 1f; side += 2f)
@@ -45,34 +48,34 @@ internal static class SpookyWear
                 break;
             case CostumeLayer.Front:
                 CostumeKit.Dome(c, 29.5f, 24.5f, -20f, VampHair);
-                c.Tri(-13f, -20.5f, 13f, -20.5f, 0f, -13f, VampHair);
-                c.Curve(-14f, -28f, -8f, -31f, -3f, -30f, 1.2f, new Color(90, 86, 104, 255));
+                c.Triangle(-13f, -20.5f, 13f, -20.5f, 0f, -13f, VampHair);
+                c.Curve(-14f, -28f, -8f, -31f, -3f, -30f, 1.2f, HairStreak);
                 break;
         }
     }
 
-    public static void Satan(in CatCanvas c, CostumeLayer layer)
+    public static void Satan(in VectorCanvas c, CostumeLayer layer)
     {
         switch (layer)
         {
             case CostumeLayer.Back:
-                c.Line(-25f, 36f, -31f, -10f, 2.8f + 2f * Outline, CatPalette.Ink);
+                c.Line(-25f, 36f, -31f, -10f, 2.8f + 2f * Outline, Palette.Cats.Ink);
                 c.Line(-25f, 36f, -31f, -10f, 2.8f, Fork);
                 c.CurveOutlined(new(-38.5f, -13f), new(-31f, -5f), new(-23.5f, -13f), 2.4f, Fork, Outline);
                 for (var i = -1; i <= 1; i++)
                 {
                     var x = -31f + i * 7.3f;
                     var baseY = i == 0 ? -10f : -13f;
-                    c.Line(x, baseY, x, -22f, 2.2f + 2f * Outline, CatPalette.Ink);
+                    c.Line(x, baseY, x, -22f, 2.2f + 2f * Outline, Palette.Cats.Ink);
                     c.Line(x, baseY, x, -22f, 2.2f, Fork);
-                    c.TriOutlined(new(x - 2.2f, -21f), new(x + 2.2f, -21f), new(x, -26.5f), Fork, ThinOutline);
+                    c.TriangleOutlined(new(x - 2.2f, -21f), new(x + 2.2f, -21f), new(x, -26.5f), Fork, ThinOutline);
                 }
 
                 break;
             case CostumeLayer.Front:
                 for (var side = -1f; side <= 1f; side += 2f)
                     c.TaperOutlined(new(side * 8f, -26f), new(side * 15f, -35f), new(side * 9f, -46f), 7.5f, 1f, Horn, Outline);
-                c.TriOutlined(new(-3.2f, 11f), new(3.2f, 11f), new(0f, 18f), Goatee, ThinOutline);
+                c.TriangleOutlined(new(-3.2f, 11f), new(3.2f, 11f), new(0f, 18f), Goatee, ThinOutline);
                 break;
         }
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using static TabbyNook.Desktop.Art.Figures.FigurePalette;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Game.Scenes;
+using static TabbyNook.Game.Scenes.Palette.Figures;
 
 namespace TabbyNook.Desktop.Art.Figures;
 
@@ -8,7 +10,7 @@ namespace TabbyNook.Desktop.Art.Figures;
 /// gulps the old chip down, about 0.5 s), "Cat-start" (it pops and a new chip springs out, about 0.5 s),
 /// "idle" (a tiny sway); no animation is the rest pose.
 /// </summary>
-public static partial class BasketArt
+internal static partial class BasketArt
 {
     public const string GroundShadow = "shadow";
     public const string Handle = "handle";
@@ -32,27 +34,26 @@ public static partial class BasketArt
 
     private static readonly Vector2 Bottom = new(0f, 44f);
 
-    /// <param name="center">Centre of the figure in screen pixels (y down).</param>
-    /// <param name="size">Height of the figure in pixels.</param>
+    /// <summary>Height of the figure in its own units; the origin is at its centre, y down.</summary>
+    public const float HeightUnits = 100f;
+
+    /// <param name="floor">A canvas in figure units, placed where the figure stands.</param>
     /// <param name="animation">"Cat-end", "Cat-start", "idle" or null for the rest pose.</param>
     /// <param name="animationTime">Seconds since the animation began; "idle" loops by itself.</param>
     /// <param name="slotVisible">Whether the part of a slot is shown.</param>
-    /// <param name="alpha">Opacity of the whole figure, 0 to 1.</param>
-    public static void Draw(Vector2 center, float size, string? animation, float animationTime,
-        Func<string, bool> slotVisible, float alpha)
+    public static void Draw(in VectorCanvas floor, string? animation, float animationTime, Func<string, bool> slotVisible)
     {
         ArgumentNullException.ThrowIfNull(slotVisible);
-        if (alpha <= 0f || size <= 0f)
+        if (floor.Alpha <= 0f || floor.PixelsPerUnit <= 0f)
         {
             return;
         }
 
         var pose = BasketPose.At(animation, animationTime);
-        var floor = FigureCanvas.Place(center, size, alpha);
         var basket = floor.Posed(Bottom, pose.Tilt, new Vector2(pose.SquashX, pose.SquashY), Vector2.Zero);
         var yarn = basket.Shifted(new Vector2(0f, pose.YarnDrop));
 
-        if (slotVisible(GroundShadow)) floor.Shadow(new Vector2(0f, 46f), 40f * pose.SquashX, 4.5f, Shadow);
+        if (slotVisible(GroundShadow)) floor.GroundShadow(new Vector2(0f, 46f), 40f * pose.SquashX, 4.5f, Shadow);
         if (slotVisible(Handle)) DrawHandle(basket);
         if (slotVisible(Back)) DrawBack(basket);
         if (slotVisible(Yarn)) DrawYarn(yarn);

@@ -1,10 +1,12 @@
 using System.Numerics;
-using static TabbyNook.Desktop.Art.Figures.FigurePalette;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Game.Scenes;
+using static TabbyNook.Game.Scenes.Palette.Figures;
 
 namespace TabbyNook.Desktop.Art.Figures;
 
 // The knitting: arms, needles, the piece on the needles, the thread and its ball.
-public static partial class GrandmaArt
+internal static partial class GrandmaArt
 {
     private const float SleeveThickness = 10f;
     private const float ForearmThickness = 8.5f;
@@ -23,7 +25,7 @@ public static partial class GrandmaArt
 
     private static Vector2 HandAt(GrandmaPose pose, int side) => Mirror(HandRest, side) + pose.Hand(side);
 
-    private static void DrawSleeve(FigureCanvas c, int side)
+    private static void DrawSleeve(in VectorCanvas c, int side)
     {
         var shoulder = Mirror(Shoulder, side);
         var elbow = Mirror(Elbow, side);
@@ -31,7 +33,7 @@ public static partial class GrandmaArt
         c.Line(shoulder + new Vector2(0f, -0.5f), elbow + new Vector2(0f, -0.8f), SleeveThickness - 2f, Dress);
     }
 
-    private static void DrawForearm(FigureCanvas c, GrandmaPose pose, int side)
+    private static void DrawForearm(in VectorCanvas c, GrandmaPose pose, int side)
     {
         var elbow = Mirror(Elbow, side);
         var hand = HandAt(pose, side);
@@ -41,7 +43,7 @@ public static partial class GrandmaArt
         c.Circle(hand, HandRadius, Skin);
     }
 
-    private static void DrawNeedle(FigureCanvas c, GrandmaPose pose, int side)
+    private static void DrawNeedle(in VectorCanvas c, GrandmaPose pose, int side)
     {
         var hand = HandAt(pose, side);
         float angle = -NeedleAngle + pose.NeedleTurn(side);
@@ -54,20 +56,20 @@ public static partial class GrandmaArt
 
     private static Vector2 KnittingBottom(GrandmaPose pose) => new(pose.Hand(0).X * 0.5f + 4f, 20f);
 
-    private static void DrawKnitting(FigureCanvas c, GrandmaPose pose)
+    private static void DrawKnitting(in VectorCanvas c, GrandmaPose pose)
     {
         float swing = pose.Hand(0).X * 0.5f;
         var piece = c.Posed(new Vector2(0f, 7f), swing * 0.03f, Vector2.One, new Vector2(swing, 0f));
-        piece.RoundedRect(-7f, 6f, 7f, 21f, 2.5f, YarnDark);
-        piece.RoundedRect(-6.5f, 6f, 6.5f, 20f, 2.2f, Yarn);
+        piece.RoundedRect(Box.FromEdges(-7f, 6f, 7f, 21f), 2.5f, YarnDark);
+        piece.RoundedRect(Box.FromEdges(-6.5f, 6f, 6.5f, 20f), 2.2f, Yarn);
         for (int row = 0; row < 3; row++)
         {
             float y = 9f + row * 4f;
-            piece.RoundedRect(-6.5f, y, 6.5f, y + 1.2f, 0.6f, row == 1 ? Apron : YarnLight);
+            piece.RoundedRect(Box.FromEdges(-6.5f, y, 6.5f, y + 1.2f), 0.6f, row == 1 ? Apron : YarnLight);
         }
     }
 
-    private static void DrawThread(FigureCanvas c, GrandmaPose pose)
+    private static void DrawThread(in VectorCanvas c, GrandmaPose pose)
     {
         var from = KnittingBottom(pose);
         var to = BallCentre + new Vector2(-2f, -BallRadius + 0.5f);
@@ -75,7 +77,7 @@ public static partial class GrandmaArt
         c.Curve(from, bend, to, 0.8f, YarnDark);
     }
 
-    private static void DrawYarnBall(FigureCanvas c, GrandmaPose pose)
+    private static void DrawYarnBall(in VectorCanvas c, GrandmaPose pose)
     {
         var ball = c.Posed(BallCentre, pose.YarnSway * 0.04f);
         ball.Circle(BallCentre + new Vector2(0f, 0.8f), BallRadius, YarnDark);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TabbyNook.Desktop.Art.Drawing;
 
 namespace TabbyNook.Desktop.Art.Figures;
 
@@ -7,7 +8,7 @@ namespace TabbyNook.Desktop.Art.Figures;
 /// is hidden is skipped. Animations: "start" (she perks up, about 0.5 s) and "idle" (looping knitting);
 /// no animation is her rest pose.
 /// </summary>
-public static partial class GrandmaArt
+internal static partial class GrandmaArt
 {
     public const string PlayBadge = "buttoon_play";
     public const string Eyelid1 = "babka_veko_1";
@@ -42,23 +43,22 @@ public static partial class GrandmaArt
     private static readonly Vector2 Feet = new(0f, 44f);
     private static readonly Vector2 Neck = new(0f, -12f);
 
-    /// <param name="center">Centre of the figure in screen pixels (y down).</param>
-    /// <param name="size">Height of the figure in pixels.</param>
+    /// <summary>Height of the figure in its own units; the origin is at its centre, y down.</summary>
+    public const float HeightUnits = 100f;
+
+    /// <param name="floor">A canvas in figure units, placed where the figure stands.</param>
     /// <param name="animation">"start", "idle" or null for the rest pose.</param>
     /// <param name="animationTime">Seconds since the animation began; "idle" loops by itself.</param>
     /// <param name="slotVisible">Whether the part of a slot is shown.</param>
-    /// <param name="alpha">Opacity of the whole figure, 0 to 1.</param>
-    public static void Draw(Vector2 center, float size, string? animation, float animationTime,
-        Func<string, bool> slotVisible, float alpha)
+    public static void Draw(in VectorCanvas floor, string? animation, float animationTime, Func<string, bool> slotVisible)
     {
         ArgumentNullException.ThrowIfNull(slotVisible);
-        if (alpha <= 0f || size <= 0f)
+        if (floor.Alpha <= 0f || floor.PixelsPerUnit <= 0f)
         {
             return;
         }
 
         var pose = GrandmaPose.At(animation, animationTime);
-        var floor = FigureCanvas.Place(center, size, alpha);
         var her = floor.Posed(Feet, 0f, new Vector2(1f - pose.Hop * 0.5f, 1f + pose.Hop), Vector2.Zero);
         var head = her.Posed(Neck, pose.HeadTilt, Vector2.One, new Vector2(0f, pose.HeadLift));
 

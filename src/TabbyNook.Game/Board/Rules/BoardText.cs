@@ -9,8 +9,8 @@ public static class BoardText
 {
     private const char Separator = ' ';
 
-    /// <summary>Digits of the largest ladder value; anything longer cannot be a chip.</summary>
-    private const int MaxDigits = 6;
+    /// <summary>Digits of the largest int; anything longer cannot be a chip.</summary>
+    private const int MaxDigits = 10;
 
     /// <summary>Longest int in decimal, sign included, plus its separator.</summary>
     private const int MaxCharsPerEntry = 12;
@@ -36,7 +36,7 @@ public static class BoardText
 
     /// <summary>
     /// Reads a board text into <paramref name="into"/> (20 entries). Only the exact form Format writes for a
-    /// real board is accepted: twenty pieces, each 0 or a ladder value without sign or leading zeros, single
+    /// real board is accepted: twenty pieces, each 0 or a chip value without sign or leading zeros, single
     /// spaces between and nothing around them. Anything else is an edited, cut or foreign text and gives
     /// false with <paramref name="into"/> untouched, so a caller never resumes half a board.
     /// </summary>
@@ -67,16 +67,31 @@ public static class BoardText
     {
         value = 0;
         var start = at;
+        long read = 0;
         while (at < text.Length && char.IsAsciiDigit(text[at]))
         {
             if (at - start == MaxDigits) return false;
-            value = (value * 10) + (text[at] - '0');
+            read = (read * 10) + (text[at] - '0');
             at++;
         }
 
         var digits = at - start;
         if (digits == 0) return false;
         if (digits > 1 && text[start] == '0') return false;
-        return value == 0 || ChipLadder.IsLadderValue(value);
+        if (read > int.MaxValue) return false;
+        value = (int)read;
+        return value == 0 || IsChipValue(value);
+    }
+
+    /// <summary>
+    /// 1, 2 or 3 × 2^k: every value merging can make. Two top cats still merge, so the numbers past the
+    /// ladder are real chips too, and a save holding one must read back.
+    /// </summary>
+    private static bool IsChipValue(int value)
+    {
+        if (value is 1 or 2) return true;
+        if (value < 3 || value % 3 != 0) return false;
+        var q = value / 3;
+        return (q & (q - 1)) == 0;
     }
 }

@@ -47,6 +47,10 @@ public static class ChipPoints
     /// <summary>The versus value of a chip by its value; 0 for an empty cell or a value off the ladder.</summary>
     public static int VersusValueOfChip(int value) => VersusValue(ChipLadder.CatIndexOf(value));
 
+    /// <summary>How much a merge raises the board's versus value: the new chip's worth less the two it replaces.</summary>
+    public static int MergeGain(int arriving, int resting) =>
+        VersusValueOfChip(arriving + resting) - VersusValueOfChip(arriving) - VersusValueOfChip(resting);
+
     /// <summary>The board's total versus value; empty cells (0 or below) count nothing.</summary>
     public static int BoardVersusSum(ReadOnlySpan<int> boardValues)
     {

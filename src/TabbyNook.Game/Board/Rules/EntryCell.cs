@@ -66,7 +66,8 @@ public static class EntryCell
         {
             var v = board[edge.Cell(line, depth)];
             if (!HoldsChip(v)) continue;
-            return (v > 2 && v == n) || (v == 1 && n == 2) || (v == 2 && n == 1);
+            // The line's first chip takes the newcomer exactly when the newcomer could merge into it.
+            return n > 0 && ChipLadder.CanMerge(n, v);
         }
 
         return true;

@@ -5,7 +5,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Board;
+namespace TabbyNook.Game.Board.Scoring;
 
 /// <summary>The game screen's counter that adds up the chips' points as they fly in at the end of a game.</summary>
 public sealed class SetScore : Component
@@ -17,9 +17,9 @@ public sealed class SetScore : Component
     private const float PulseSeconds = 0.1f;
     private const float PulseScale = 1.1f;
 
-    public SpriteRenderer? _scoreFrame;
-    public TextLabel? _scoreText;
-    public long _totalScore;
+    internal SpriteRenderer? _scoreFrame;
+    internal TextLabel? _scoreText;
+    internal long _totalScore;
 
     public void StartAnim()
     {

@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Animations;
 
 /// <summary>Hides chosen parts of the grandmother figure where a scene needs fewer of them.</summary>
 public sealed class Babka : Component
@@ -23,7 +23,7 @@ public sealed class Babka : Component
 /// <summary>Hides the whole grandmother of an interface figure, part by part.</summary>
 public sealed class DisableBabka : Component
 {
-    public static readonly string[] Slots =
+    public static IReadOnlyList<string> Slots { get; } =
     [
         "buttoon_play", "babka_veko_1", "babka_veko_2", "babka_glaz_1", "babka_glaz_2", "babka_rukav_1", "babka_ruka_1",
         "babka_spiza_1", "babka_golova", "rbabka_uka_2", "babka_cpiza_2", "babka", "nitka",

@@ -3,7 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Animations;
 
 /// <summary>Counts an earned amount up on a label, 25 coins a second and never longer than 2.5 s.</summary>
 public sealed class BalanceAnim : Component

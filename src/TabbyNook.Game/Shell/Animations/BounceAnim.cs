@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Animations;
 
 /// <summary>A looping squash-and-bounce that draws the eye to a button; safe to start every frame.</summary>
 public sealed class BounceAnim : Component

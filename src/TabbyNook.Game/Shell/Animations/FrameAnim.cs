@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Animations;
 
 /// <summary>
 /// The in and out animation of every pop-up window, given by its canvas group; the window's first

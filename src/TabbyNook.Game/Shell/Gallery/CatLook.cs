@@ -1,6 +1,7 @@
-using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Keys;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Gallery;
 
 /// <summary>Names of the cat figures and how a cat is called on screen.</summary>
 public static class CatLook

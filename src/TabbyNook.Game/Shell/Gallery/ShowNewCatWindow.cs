@@ -2,13 +2,16 @@ using System.Collections;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Gallery;
 
 /// <summary>Announces a cat the first time it comes up: its picture and its name, until the player closes it.</summary>
 public sealed class ShowNewCatWindow : Component
 {
-    public static ShowNewCatWindow? instance { get; private set; }
+    /// <summary>The one created last in the runtime now running.</summary>
+    public static ShowNewCatWindow? instance => GameRuntime.Current?.AppWide.Get<ShowNewCatWindow>();
 
     public GameObject? _window;
     public CanvasGroup? _windowCg;
@@ -18,13 +21,8 @@ public sealed class ShowNewCatWindow : Component
 
     protected override void Awake()
     {
-        instance = this;
+        runtime.AppWide.Register(this);
         _close?.onClick.AddListener(Close);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     public bool IsOpen => _window is not null && _window.activeSelf;
@@ -40,13 +38,13 @@ public sealed class ShowNewCatWindow : Component
 
         if (_name is not null) _name.text = CatLook.DisplayName(level);
         _window.SetActive(true);
-        SoundManager.Instance?.PlaySoundNewCatOpened();
+        runtime.AppWide.Get<SoundManager>()?.PlaySoundNewCatOpened();
         if (_windowCg is not null) FrameAnim.InAnim(runtime.Tweens, _windowCg);
     }
 
     private void Close()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();
         if (_windowCg is not null) FrameAnim.OutAnim(runtime.Tweens, _windowCg);
         StartCoroutine(HideLater());
     }

@@ -1,10 +1,10 @@
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 /// <summary>How a stored key is held.</summary>
 public enum StoredKeyKind
 {
     /// <summary>A 32-bit signed integer.</summary>
-    Int = 0,
+    Number = 0,
 
     /// <summary>A text value.</summary>
     Text = 1,
@@ -16,7 +16,7 @@ public enum StoredKeyKind
 /// <summary>One stored key: its name, kind, what a read returns while it is absent, and what it is for.</summary>
 public sealed record StoredKey(string Name, StoredKeyKind Kind, int DefaultInt, string DefaultText, string Meaning)
 {
-    public static StoredKey Int(string name, string meaning) => new(name, StoredKeyKind.Int, 0, string.Empty, meaning);
+    public static StoredKey Number(string name, string meaning) => new(name, StoredKeyKind.Number, 0, string.Empty, meaning);
 
     public static StoredKey Text(string name, string meaning, string defaultText = "") =>
         new(name, StoredKeyKind.Text, 0, defaultText, meaning);

@@ -1,6 +1,6 @@
 using TabbyNook.Engine.Preferences;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 public static partial class StoredKeys
 {

@@ -1,11 +1,13 @@
-using TabbyNook.Game.Board;
+using System.Collections.Frozen;
+using System.Collections.ObjectModel;
+using TabbyNook.Game.Board.Rules;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Keys;
 
 public static partial class StoredKeys
 {
     /// <summary>Every stored key with its kind and its default on read.</summary>
-    public static IReadOnlyList<StoredKey> All => Table.Entries;
+    public static IReadOnlyList<StoredKey> All => Table.ReadOnlyEntries;
 
     /// <summary>The descriptor of a key name, or null for a name the game does not store.</summary>
     public static StoredKey? Find(string key) => Table.ByName.GetValueOrDefault(key);
@@ -13,24 +15,27 @@ public static partial class StoredKeys
     // A nested holder so the table is built on first use, after the names it copies from are in place.
     private static class Table
     {
-        internal static readonly StoredKey[] Entries = Build();
+        private static readonly StoredKey[] Entries = Build();
 
-        internal static readonly Dictionary<string, StoredKey> ByName = Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
+        // Shared by every runtime in the process, so nothing may change it after it is built.
+        internal static readonly ReadOnlyCollection<StoredKey> ReadOnlyEntries = Array.AsReadOnly(Entries);
+
+        internal static readonly FrozenDictionary<string, StoredKey> ByName = Entries.ToFrozenDictionary(e => e.Name, StringComparer.Ordinal);
 
         private static StoredKey[] Build()
         {
             var keys = new List<StoredKey>
             {
-                StoredKey.Int(Gold, "The coin balance."),
-                StoredKey.Int(AvatarId, "Index of the chosen avatar picture."),
+                StoredKey.Number(Gold, "The coin balance."),
+                StoredKey.Number(AvatarId, "Index of the chosen avatar picture."),
             };
             for (var i = 0; i < ChipLadder.Levels; i++)
             {
-                keys.Add(StoredKey.Int(GalleryCatKey(i), "1 once this cat look has been bought in the gallery."));
+                keys.Add(StoredKey.Number(GalleryCatKey(i), "1 once this cat look has been bought in the gallery."));
             }
 
-            keys.Add(StoredKey.Int(SelectedCat, "Cat look shown large in the gallery; read only when present."));
-            keys.Add(StoredKey.Int(MaxCatId, "Highest cat index reached in the current single game."));
+            keys.Add(StoredKey.Number(SelectedCat, "Cat look shown large in the gallery; read only when present."));
+            keys.Add(StoredKey.Number(MaxCatId, "Highest cat index reached in the current single game."));
             for (var i = FirstIsOpenLevel; i < ChipLadder.Levels; i++)
             {
                 keys.Add(StoredKey.Flag(IsOpenKey(ChipLadder.ValueOf(i)), "A chip of this value has come up in a single game."));
@@ -43,28 +48,28 @@ public static partial class StoredKeys
 
             keys.AddRange(
             [
-                StoredKey.Int(StreakCount, "Rewards claimed in the current streak."),
-                StoredKey.Int(LastDayOfTaking, "Day code of the last claim."),
-                StoredKey.Int(Music, "1 = music on."),
-                StoredKey.Int(Sound, "1 = sounds on."),
-                StoredKey.Int(Vibration, "1 = vibration on."),
-                StoredKey.Int(Online, "1 = the game is a versus match, 0 = a single game."),
+                StoredKey.Number(StreakCount, "Rewards claimed in the current streak."),
+                StoredKey.Number(LastDayOfTaking, "Day code of the last claim."),
+                StoredKey.Number(Music, "1 = music on."),
+                StoredKey.Number(Sound, "1 = sounds on."),
+                StoredKey.Number(Vibration, "1 = vibration on."),
+                StoredKey.Number(Online, "1 = the game is a versus match, 0 = a single game."),
                 StoredKey.Flag(Skip, "The player asked not to see the versus menu again."),
                 StoredKey.Flag(MultiplayerIsOpen, "The versus mode is unlocked."),
                 StoredKey.Text(TutorialDone, "\"done\" once the single-game tutorial is complete."),
                 StoredKey.Flag(TutorialMultiplayerDone, "The versus tutorial is complete."),
                 StoredKey.Flag(MenuFirstEnter, "The main menu has been shown before."),
                 StoredKey.Flag(GalleryFirstEnter, "The gallery has been opened before."),
-                StoredKey.Int(ContinueClickCount, "Uses of the end screen's continue since the last reset."),
+                StoredKey.Number(ContinueClickCount, "Uses of the end screen's continue since the last reset."),
                 StoredKey.Text(FromScene, "Scene the leaderboard screen was opened from."),
-                StoredKey.Int(Score, "Score of the game just ended; negative once its coins are paid."),
-                StoredKey.Int(MaxScore, "Best single-game score on this device."),
+                StoredKey.Number(Score, "Score of the game just ended; negative once its coins are paid."),
+                StoredKey.Number(MaxScore, "Best single-game score on this device."),
                 StoredKey.Text(Board, "Board text of the single game to resume."),
-                StoredKey.Int(StepCount, "Draw count of the saved game."),
-                StoredKey.Int(NextChipValue, "Next chip of the saved game."),
+                StoredKey.Number(StepCount, "Draw count of the saved game."),
+                StoredKey.Number(NextChipValue, "Next chip of the saved game."),
                 StoredKey.Text(LastBoardState, "Board text before the last move, for the paid undo."),
                 StoredKey.Text(EndGameBoard, "Board text at the end of the last single game."),
-                StoredKey.Int(PreviousStepInteractable, "1 = the undo button is available."),
+                StoredKey.Number(PreviousStepInteractable, "1 = the undo button is available."),
                 StoredKey.Text(Uuid, "The device's identity at the score server.", UuidUnregistered),
                 StoredKey.Text(LeaderboardToken, "The score server's access token."),
                 StoredKey.Text(FacebookToken, "The social network's access token."),

@@ -1,7 +1,6 @@
-using System.Numerics;
 using TabbyNook.Engine.Core;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>Spaces the shown children of a row (or a column, going down) evenly from its centre, so a hidden button leaves no gap.</summary>
 public sealed class ButtonRow : Component, IUpdatable

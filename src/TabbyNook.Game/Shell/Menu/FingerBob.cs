@@ -2,7 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>A pointing hand that taps towards what it points at, on real time, while it is shown.</summary>
 public sealed class FingerBob : Component

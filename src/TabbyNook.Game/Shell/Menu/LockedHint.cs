@@ -1,8 +1,9 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>A press on a locked button is not lost in silence: the lock gives a little shake.</summary>
 public sealed class LockedHint : Component

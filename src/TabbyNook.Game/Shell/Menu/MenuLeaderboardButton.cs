@@ -1,7 +1,10 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>The menu's way to the leaderboards, shown once the game has that screen.</summary>
 public sealed class MenuLeaderboardButton : Component

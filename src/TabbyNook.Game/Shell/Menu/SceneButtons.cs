@@ -1,7 +1,8 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Navigation;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>A button that leads to a scene the game does not have yet would be dead; such a button is hidden.</summary>
 public static class SceneButtons

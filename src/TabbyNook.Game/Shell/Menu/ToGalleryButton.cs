@@ -1,7 +1,9 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Menu;
 
 /// <summary>Opens the gallery. Until the game has a gallery the button is not shown at all.</summary>
 public sealed class ToGalleryButton : Component

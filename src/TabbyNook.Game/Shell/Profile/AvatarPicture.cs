@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Profile;
 
 /// <summary>Shows an avatar picture: the disc takes its colour, the figure its cat.</summary>
 public sealed class AvatarPicture : Component

@@ -1,8 +1,11 @@
 using System.Globalization;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Windows;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Profile;
 
 /// <summary>
 /// The menu's profile: the balance, and the window where an avatar is chosen. A tapped avatar is only

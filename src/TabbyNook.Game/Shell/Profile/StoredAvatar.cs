@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Shell.Keys;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Profile;
 
 /// <summary>Shows the player's stored avatar each time its picture comes into view.</summary>
 public sealed class StoredAvatar : Component

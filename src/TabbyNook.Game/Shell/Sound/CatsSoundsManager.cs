@@ -1,21 +1,19 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Sound;
 
 /// <summary>The twenty cat voices, one sound player per child in cat order.</summary>
 public sealed class CatsSoundsManager : Component
 {
-    public static CatsSoundsManager? Instance { get; private set; }
+    /// <summary>The one created last in the runtime now running.</summary>
+    public static CatsSoundsManager? Instance => GameRuntime.Current?.AppWide.Get<CatsSoundsManager>();
 
     public readonly List<AudioSource> _catsSounds = new();
 
-    /// <summary>While set, no cat speaks: the stroke that just ended was a swipe.</summary>
-    public bool swipe;
-
     protected override void Awake()
     {
-        Instance = this;
+        runtime.AppWide.Register(this);
         _catsSounds.Clear();
         for (var i = 0; i < transform.childCount; i++)
         {
@@ -24,14 +22,10 @@ public sealed class CatsSoundsManager : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
+    /// <summary>A chip keeps quiet by itself after a swipe that ended over it; here only the setting counts.</summary>
     public void PlayCatSound(int catIndex)
     {
-        if (swipe || SoundManager.Instance?.soundsIsOff == true) return;
+        if (runtime.AppWide.Get<SoundManager>()?.soundsIsOff == true) return;
         if (catIndex >= 0 && catIndex < _catsSounds.Count) _catsSounds[catIndex].Play();
     }
 }

@@ -1,7 +1,8 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Shell.Keys;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Sound;
 
 /// <summary>
 /// The app-wide owner of the three settings and of the game's sounds and music. It lives in the
@@ -13,7 +14,8 @@ public sealed class SoundManager : Component
     public const int MusicStartDelayMs = 1000;
     public const int StartingGold = 50;
 
-    public static SoundManager? Instance { get; private set; }
+    /// <summary>The one of the runtime now running.</summary>
+    public static SoundManager? Instance => GameRuntime.Current?.AppWide.Get<SoundManager>();
 
     public bool musicIsTurnOff;
     public bool soundsIsOff;
@@ -34,7 +36,7 @@ public sealed class SoundManager : Component
     {
         var store = runtime.Preferences;
         if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialNotPerformedValue);
-        Instance = this;
+        runtime.AppWide.Register(this);
         DontDestroyOnLoad(gameObject);
         if (!store.HasKey(StoredKeys.Music))
         {
@@ -60,11 +62,6 @@ public sealed class SoundManager : Component
         Time.targetFrameRate = TargetFrameRate;
         SceneManager.LoadScene(_firstScene);
         Wallet.EnsureStartingBalance(runtime, StartingGold);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void PlayButtonSound() => PlayUnlessOff(_audioSourceButton);

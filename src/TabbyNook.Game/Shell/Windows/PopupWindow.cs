@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Shell.Animations;
 
-namespace TabbyNook.Game.Shell;
+namespace TabbyNook.Game.Shell.Windows;
 
 /// <summary>
 /// How the menus open and close a pop-up window: shown, then faded and grown in; faded and shrunk out,

@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Versus.Entry;
 
 /// <summary>
 /// The versus button's wiggle: five swings in 0.9 s that swell to about 23.5 degrees and die away,

@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Core;
-using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Versus.Entry;
 
 /// <summary>Takes the lock off the menu's versus button once versus play is unlocked, and sets it moving.</summary>
 public sealed class OpenMultiPlayer : Component

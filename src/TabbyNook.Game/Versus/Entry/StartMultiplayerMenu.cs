@@ -1,10 +1,13 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
-using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Windows;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Versus.Entry;
 
 /// <summary>The versus entry window: takes the fee and starts a match; its switch skips the window next time.</summary>
 public sealed class StartMultiplayerMenu : Component
@@ -30,10 +33,10 @@ public sealed class StartMultiplayerMenu : Component
         var store = runtime.Preferences;
         var analytics = runtime.Services.Analytics;
         store.SetInt(StoredKeys.Online, 1);
-        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - StartGameMenu.VersusCost);
-        analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, StartGameMenu.VersusCost, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
+        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - VersusEntry.Fee);
+        analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, VersusEntry.Fee, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
         SoundManager.Instance?.PlayButtonSound();
-        analytics.ProgressionEvent(ProgressionStatus.Start, GenerateGrid.VersusProgression);
+        analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
         if (_toggle is { isOn: true }) store.SetFlag(StoredKeys.Skip);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }

@@ -2,9 +2,8 @@ using System.Collections;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
-using TabbyNook.Engine.Tweening;
 
-namespace TabbyNook.Game.Versus;
+namespace TabbyNook.Game.Versus.Entry;
 
 /// <summary>
 /// A shimmer that sweeps over white labels from the top-left corner to the bottom-right: each corner's

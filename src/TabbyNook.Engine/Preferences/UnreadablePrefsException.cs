@@ -1,4 +1,0 @@
-namespace TabbyNook.Engine.Preferences;
-
-/// <summary>The preference file opened as a database but its content can't be trusted or used.</summary>
-internal sealed class UnreadablePrefsException(string reason) : Exception("Preference file is unreadable: " + reason);

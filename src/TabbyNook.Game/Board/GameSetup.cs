@@ -1,0 +1,119 @@
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell.Keys;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>
+/// How a game begins: the mode and the tutorial are decided from the store, the grid is built and the
+/// first board is laid (the tutorial's, a saved one, or nine new chips), and a match is begun.
+/// </summary>
+internal sealed class GameSetup(GenerateGrid grid)
+{
+    public const int OpeningChips = 9;
+
+    public void Prepare()
+    {
+        var store = grid.runtime.Preferences;
+        store.DeleteKey(StoredKeys.MaxCatId);
+        var online = store.ReadInt(StoredKeys.Online);
+        if (online == 0)
+        {
+            grid._lastBoardState = grid.Saved.LastBoardState();
+            grid.previousButtonDisabled = grid._lastBoardState.Count > 0;
+        }
+
+        grid._pvb = online == 1;
+        if (grid._pvb) grid._match?.Prepare();
+
+        var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
+        if (tutorialDone || grid._pvb || grid._tutorial is null)
+        {
+            grid._menuButton?.SetActive(true);
+            grid._inTutorial = false;
+            grid._tutorialHolder?.SetActive(false);
+            grid._tutorialHolder2?.SetActive(false);
+        }
+        else
+        {
+            grid._menuButton?.SetActive(false);
+            grid._tutorialHolder?.SetActive(true);
+            grid._tutorialHolder2?.SetActive(true);
+            grid._tutorial.StartTutorial();
+        }
+
+        grid.runtime.Input.multiTouchEnabled = false;
+        grid.CreateGrid();
+
+        List<int>? saved = null;
+        if (grid._inTutorial)
+        {
+            grid.StartGame(null, 0);
+        }
+        else if (!grid._pvb && (saved = grid.Saved.TryLoad(out var savedSteps, out var savedNext)) is not null)
+        {
+            grid.StartGame(saved, savedSteps);
+            grid.currentChipValue = savedNext;
+            ResumeNextChip(savedNext);
+        }
+        else
+        {
+            grid.StartGame(null, 0);
+            grid.SetNextChipValue(false, -1);
+        }
+
+        if (!grid._pvb)
+        {
+            grid._offlineObjects?.SetActive(true);
+            return;
+        }
+
+        grid._match?.Begin();
+    }
+
+    /// <summary>
+    /// A resumed game announces the chip it was left with and keeps its draw count, so leaving for the
+    /// menu and coming back is no free redraw. A stored value no chip can have is drawn afresh instead.
+    /// </summary>
+    private void ResumeNextChip(int savedNext)
+    {
+        if (ChipLadder.CatIndexOf(savedNext) < 0)
+        {
+            grid.SetNextChipValue(false, savedNext);
+            return;
+        }
+
+        grid.Dealer.ShowResumed(savedNext);
+    }
+
+    /// <summary>The first board: the tutorial's two chips, a restored board, or nine new chips.</summary>
+    public void LayFirstBoard(List<int>? board, int savedStepCount, TutorialScript tutorial)
+    {
+        if (grid._inTutorial)
+        {
+            tutorial.LayBoard();
+            return;
+        }
+
+        if (grid.runtime.Preferences.ReadInt(StoredKeys.Online) == 0) grid._gameIsStarted = true;
+        if (board is not null)
+        {
+            grid.ResetBoard(board);
+            grid.stepCount = savedStepCount;
+            return;
+        }
+
+        // Two to four 1s, two to four 2s and the rest of the nine 3s, each on a cell still free.
+        var random = grid.runtime.Random;
+        var ones = random.Range(2, 5);
+        var twos = random.Range(2, 5);
+        var free = new List<int>(BoardShape.Cells);
+        for (var i = 0; i < BoardShape.Cells; i++) free.Add(i);
+        for (var n = 0; n < OpeningChips; n++)
+        {
+            var pick = random.Range(0, free.Count);
+            var cell = free[pick];
+            free.RemoveAt(pick);
+            grid.PlaceNew(cell, n < ones ? 1 : n < ones + twos ? 2 : 3);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Board.Rules;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>
+/// The chip beside the board: it lets the announced chip in after a swipe, draws the next value and
+/// shows it in the basket while the grandmother hands it over.
+/// </summary>
+internal sealed class NextChipDealer(GenerateGrid grid)
+{
+    public const string BasketOutAnimation = "Cat-end";
+    public const string BasketInAnimation = "Cat-start";
+    public const string GrandmaStartAnimation = "start";
+    public const string GrandmaIdleAnimation = "idle";
+
+    /// <summary>The tutorial's drops always land in the bottom-right cell.</summary>
+    public const int StayCell = 19;
+
+    private const float EntrySlideSeconds = 0.1f;
+    private const float DisplayDelaySeconds = 0.5f;
+    private const int TutorialDrawValue = 3;
+
+    private Sequence? babkaSeq;
+    private Sequence? korzinaSeq;
+
+    /// <summary>
+    /// Lets the announced chip in at the entry cell of the swipe, sliding from beyond the edge. Stay is
+    /// the tutorial's drop: the chip keeps whatever value it last had, and the tutorial sets it.
+    /// </summary>
+    public void LetIn(SwipeType swipeType)
+    {
+        var cellIndex = swipeType == SwipeType.Stay ? StayCell : ChooseEntryCell(swipeType);
+
+        // Only a damaged board can leave no room; the chip then stays in the basket.
+        if (cellIndex < 0 || grid.chips[cellIndex].element is not null) return;
+        var chip = grid.View.TakeInto(cellIndex);
+        var target = grid.chips[cellIndex].transform.position;
+        chip.PlaceAt(target + SlideInStart(swipeType));
+        chip.GlideTo(target, EntrySlideSeconds);
+        if (swipeType == SwipeType.Stay)
+        {
+            grid.SetCell(cellIndex, chip.elementValue);
+            return;
+        }
+
+        grid.SetCell(cellIndex, grid.nextChipValue);
+        chip.ShowAppearing(grid.nextChipValue);
+    }
+
+    private int ChooseEntryCell(SwipeType swipeType)
+    {
+        var board = grid.Model;
+        if (grid._setNextChipPos is not { } chooser) return board.EntryCell(grid.nextChipValue, swipeType, grid.runtime.Random);
+        Span<int> withEmpty = stackalloc int[BoardShape.Cells];
+        board.CopyTo(withEmpty, emptyValue: -1);
+        return chooser.SetNextChipPosition(withEmpty, grid.nextChipValue, swipeType);
+    }
+
+    /// <summary>Where an entering chip starts, relative to its cell: beyond the edge opposite the swipe.</summary>
+    public static Vector3 SlideInStart(SwipeType swipeType) => swipeType switch
+    {
+        SwipeType.Right => new Vector3(-1f, 0f, 0f),
+        SwipeType.Down => new Vector3(0f, 1f, 0f),
+        SwipeType.Up => new Vector3(0f, -1f, 0f),
+        _ => new Vector3(1f, 0f, 0f),
+    };
+
+    /// <summary>Draws the next value (the tutorial always gets a 3) and shows it beside the board half a second later.</summary>
+    public void Draw(bool tutorial)
+    {
+        grid.stepCount++;
+        babkaSeq?.Kill();
+        korzinaSeq?.Kill();
+        grid.currentChipValue = grid.nextChipValue;
+
+        var random = grid.runtime.Random;
+        var r = random.Range(0f, 1f);
+        var value = grid.Model.DrawNextValue(grid.stepCount, r, random);
+        if (tutorial) value = TutorialDrawValue;
+        grid.nextChipValue = value;
+        Announce(tutorial, value);
+    }
+
+    /// <summary>Shows a saved game's announced chip again, with no draw and no step.</summary>
+    public void ShowResumed(int value)
+    {
+        babkaSeq?.Kill();
+        korzinaSeq?.Kill();
+        grid.nextChipValue = value;
+        Announce(false, value);
+    }
+
+    private void Announce(bool tutorial, int value)
+    {
+        var tweens = grid.runtime.Tweens;
+
+        grid.korzina?.SetAnimation(0, BasketOutAnimation, false);
+        korzinaSeq = tweens.Sequence();
+        korzinaSeq.AppendInterval(DisplayDelaySeconds).AppendCallback(() =>
+        {
+            // Chosen when the chip shows: the tutorial reaches its display step during the half second.
+            var useTutorialDisplay = grid._tutorial is { ShowsNextChip: true };
+            var display = useTutorialDisplay ? grid._nextElementTutorial : grid.nextElement;
+            display?.ShowAnnounced(value, highlight: !useTutorialDisplay && tutorial);
+            grid.korzina?.SetAnimation(0, BasketInAnimation, false);
+        });
+        korzinaSeq.SetTarget(grid.gameObject);
+
+        babkaSeq = tweens.Sequence();
+        babkaSeq.AppendInterval(DisplayDelaySeconds)
+            .AppendCallback(() => grid.babka?.SetAnimation(0, GrandmaStartAnimation, false))
+            .AppendInterval(DisplayDelaySeconds)
+            .AppendCallback(() => grid.babka?.SetAnimation(0, GrandmaIdleAnimation, true));
+        babkaSeq.SetTarget(grid.gameObject);
+    }
+}

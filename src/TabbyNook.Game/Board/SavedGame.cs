@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Keys;
+
+namespace TabbyNook.Game.Board;
+
+/// <summary>
+/// When the board is kept in the store and when it is forgotten: an unfinished single game is saved,
+/// an ended one is cleared and its final board kept for the end screen. The stored texts are <see cref="SaveBoard"/>'s.
+/// </summary>
+internal sealed class SavedGame(GenerateGrid grid, PreferenceStore store)
+{
+    /// <summary>The undo snapshot of a single game, read when it is prepared.</summary>
+    public List<int> LastBoardState() => SaveBoard.GetLastBoardState(store);
+
+    /// <summary>The saved game's board with its step count and next chip, or null when there is none.</summary>
+    public List<int>? TryLoad(out int stepCount, out int nextChipValue) =>
+        SaveBoard.TryGetBoardData(store, out stepCount, out nextChipValue);
+
+    /// <summary>A match is never saved, and neither is a game that has ended.</summary>
+    public void SaveUnfinished()
+    {
+        if (grid._pvb || grid.endGame || grid.chips.Count == 0) return;
+        SaveBoard.OnEndGame(store, grid.GetBoardState(), grid.stepCount, grid.nextChipValue);
+    }
+
+    /// <summary>The game is over: no saved game and no undo remain, and the end screen gets the final board.</summary>
+    public void ForgetAtEnd()
+    {
+        SaveBoard.OnEndGame(store, null, 0, 0);
+        store.SetString(StoredKeys.EndGameBoard, BoardText.Format(CollectionsMarshal.AsSpan(grid.GetBoardState())));
+    }
+}

@@ -1,9 +1,0 @@
-namespace TabbyNook.Game.Shell;
-
-/// <summary>Which setting a switch shows.</summary>
-public enum ToggleType
-{
-    Vibration = 0,
-    Sound = 1,
-    Music = 2,
-}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Testing;
+
+namespace TabbyNook.GameProbe;
+
+/// <summary>The real Game scene on a headless host over a given store, played with a finger.</summary>
+internal sealed class ProbeGame
+{
+    private const float StrokeLength = 300f;
+
+    // Past the close animation of a window, after which it hides itself.
+    private const float WindowCloseSeconds = 0.6f;
+
+    private readonly HeadlessHost _host;
+
+    public ProbeGame(PreferenceStore store, int? seed)
+    {
+        if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
+        _host = new HeadlessHost(store, new SystemRandomSource(seed));
+        GameScenes.Register(_host.Runtime.Scenes);
+        NewGame();
+    }
+
+    public HeadlessHost Host => _host;
+
+    public GenerateGrid Grid => _host.Get<GenerateGrid>();
+
+    public void NewGame()
+    {
+        _host.Load(nameof(SceneNames.Game));
+        _host.Step(2);
+    }
+
+    public static Vector2? StrokeOf(string direction) => direction switch
+    {
+        "left" => new Vector2(-StrokeLength, 0f),
+        "right" => new Vector2(StrokeLength, 0f),
+        "up" => new Vector2(0f, StrokeLength),
+        "down" => new Vector2(0f, -StrokeLength),
+        _ => null,
+    };
+
+    /// <summary>A finger stroke across the middle of the board.</summary>
+    public void Swipe(Vector2 stroke)
+    {
+        var centre = ScreenSpace.WorldToScreen(GameSceneBuilder.BoardCentre);
+        _host.Stroke(centre - (stroke / 2f), centre + (stroke / 2f));
+    }
+
+    /// <summary>A tap on the undo button, which does nothing while the button is off.</summary>
+    public void PressUndo()
+    {
+        var button = _host.Get<PreviousStep>()._previousStep;
+        if (button is not null) _host.Tap(ScreenSpace.CanvasToScreen(button.transform.position));
+    }
+
+    /// <summary>Closes the new-cat and not-enough-coins windows, which would hold back the next swipe.</summary>
+    public void CloseWindows()
+    {
+        if (ShowNewCatWindow.instance is { IsOpen: true, _close: { } closeCat }) Close(closeCat.transform.position);
+        if (_host.Get<PreviousStep>() is { _notEnoughMoney.activeSelf: true, _close: { } closeCoins }) Close(closeCoins.transform.position);
+    }
+
+    /// <summary>The cells, the step count and the next chip as the game holds them.</summary>
+    public string Describe()
+    {
+        var values = new int[BoardShape.Cells];
+        var grid = Grid;
+        grid.ReadBoard(values);
+        var numbers = values.Append(grid.stepCount).Append(grid.nextChipValue);
+        return string.Join(' ', numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    private void Close(Vector3 canvasPosition)
+    {
+        _host.Tap(ScreenSpace.CanvasToScreen(canvasPosition));
+        _host.StepSeconds(WindowCloseSeconds);
+    }
+}

@@ -1,0 +1,170 @@
+using TabbyNook.Engine.Services;
+
+namespace TabbyNook.Testing;
+
+public sealed record AnalyticsEvent(string Kind, string Id, string? Detail = null, float? Value = null);
+
+public sealed class RecordingAnalytics : IAnalytics
+{
+    public List<AnalyticsEvent> Events { get; } = new();
+
+    public void ProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null, int? score = null) =>
+        Events.Add(new AnalyticsEvent("progression", progression01, $"{status}|{progression02}|{progression03}", score));
+
+    public void DesignEvent(string eventId, float? value = null) => Events.Add(new AnalyticsEvent("design", eventId, null, value));
+
+    public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
+        Events.Add(new AnalyticsEvent("resource", itemId, $"{flow}|{currency}|{itemType}", amount));
+
+    public IEnumerable<AnalyticsEvent> OfKind(string kind) => Events.Where(e => e.Kind == kind);
+}
+
+public sealed class RecordingAttribution : IAttribution
+{
+    public List<(string Name, IReadOnlyDictionary<string, string> Parameters)> Events { get; } = new();
+
+    public void TrackEvent(string eventName, IReadOnlyDictionary<string, string> parameters) =>
+        Events.Add((eventName, new Dictionary<string, string>(parameters)));
+}
+
+public sealed class RecordingVibration : IVibration
+{
+    public int Count { get; private set; }
+
+    public void Vibrate() => Count++;
+}
+
+public sealed class RecordingRewardedVideo : IRewardedVideo
+{
+    public bool Ready { get; set; } = true;
+    public RewardedVideoResult Result { get; set; } = RewardedVideoResult.Finished;
+    public List<string> Shown { get; } = new();
+
+    public bool IsReady(string placement) => Ready;
+
+    public void Show(string placement, Action<RewardedVideoResult> onDone)
+    {
+        Shown.Add(placement);
+        onDone(Result);
+    }
+}
+
+public sealed class RecordingSocialLogin : ISocialLogin
+{
+    public bool IsInitialized { get; private set; }
+    public bool IsLoggedIn { get; set; }
+    public string? AccessToken { get; set; }
+    public string? UserId { get; set; }
+    public SocialLoginResult NextLogin { get; set; } = new(false, true, null, null, null);
+    public Func<string, string?> GraphAnswers { get; set; } = _ => null;
+    public List<string> Requests { get; } = new();
+
+    public void Initialize(Action<bool> onDone)
+    {
+        IsInitialized = true;
+        onDone(true);
+    }
+
+    public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialLoginResult> onDone)
+    {
+        Requests.Add("login:" + string.Join(",", readPermissions));
+        if (NextLogin.Success)
+        {
+            IsLoggedIn = true;
+            AccessToken = NextLogin.AccessToken;
+            UserId = NextLogin.UserId;
+        }
+
+        onDone(NextLogin);
+    }
+
+    public void LogOut()
+    {
+        IsLoggedIn = false;
+        AccessToken = null;
+        UserId = null;
+    }
+
+    public void GraphRequest(string query, Action<string?> onDone)
+    {
+        Requests.Add("graph:" + query);
+        onDone(GraphAnswers(query));
+    }
+}
+
+public sealed class RecordingShareSheet : IShareSheet
+{
+    public List<(string Path, string Message)> Shared { get; } = new();
+
+    public void Share(string pngPath, string message) => Shared.Add((pngPath, message));
+}
+
+public sealed class RecordingNotifications : ILocalNotifications
+{
+    public List<(string Id, string Name)> Channels { get; } = new();
+    public List<(string Channel, string Title, string Text, DateTime FireAt)> Scheduled { get; } = new();
+
+    public void CreateChannel(string id, string name, string description) => Channels.Add((id, name));
+
+    public int Schedule(string channelId, string title, string text, DateTime fireAt)
+    {
+        Scheduled.Add((channelId, title, text, fireAt));
+        return Scheduled.Count;
+    }
+
+    public void CancelAll() => Scheduled.Clear();
+}
+
+public sealed class RecordingAdvertisingId : IAdvertisingId
+{
+    public string Id { get; set; } = "00000000-0000-0000-0000-000000000000";
+
+    public void Request(Action<string, bool> onResult) => onResult(Id, false);
+}
+
+public sealed class RecordingKeyboard : IOnScreenKeyboard
+{
+    public string? Answer { get; set; }
+    public List<string> Opened { get; } = new();
+
+    public void Open(string initialText, Action<string?> onDone)
+    {
+        Opened.Add(initialText);
+        onDone(Answer);
+    }
+}
+
+public sealed class RecordingImageDownload : IImageDownload
+{
+    public List<string> Urls { get; } = new();
+
+    public void Download(string url, Action<byte[]?> onDone)
+    {
+        Urls.Add(url);
+        onDone(null);
+    }
+}
+
+public sealed class RecordingScreenCapture : IScreenCapture
+{
+    public int Count { get; private set; }
+
+    public void CapturePng(Action<byte[]?> onDone)
+    {
+        Count++;
+        onDone(null);
+    }
+}
+
+/// <summary>Answers requests from a script; unanswered requests fail, as a closed network would.</summary>
+public sealed class RecordingHttpClient : IJsonHttpClient
+{
+    public List<(string Method, string Url, string? Body)> Requests { get; } = new();
+    public Func<string, string, string?, HttpAnswer?> Responder { get; set; } = (_, _, _) => null;
+
+    public void Send(string method, string url, string? jsonBody, IReadOnlyDictionary<string, string>? headers, Action<HttpAnswer> onAnswer)
+    {
+        Requests.Add((method, url, jsonBody));
+        onAnswer(Responder(method, url, jsonBody) ?? new HttpAnswer(0, null, "no network"));
+    }
+}
