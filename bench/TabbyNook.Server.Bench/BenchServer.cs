@@ -1,0 +1,39 @@
+using Microsoft.AspNetCore.Builder;
+
+namespace TabbyNook.Server.Bench;
+
+/// <summary>The real server on a free loopback port, with limits out of the way and quiet logs.</summary>
+internal sealed class BenchServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private BenchServer(WebApplication app, HttpClient client)
+    {
+        _app = app;
+        Client = client;
+    }
+
+    public HttpClient Client { get; }
+
+    public static async Task<BenchServer> StartAsync(BenchDatabase database)
+    {
+        var app = ServerApp.Build(
+        [
+            "--Urls", "http://127.0.0.1:0",
+            $"--{database.Setting}", database.Value,
+            "--RateLimits:TokenBurst", "100000000", "--RateLimits:TokenPermitsPerMinute", "100000000",
+            "--RateLimits:AddressBurst", "100000000", "--RateLimits:AddressPermitsPerMinute", "100000000",
+            "--Logging:LogLevel:Default", "Warning",
+        ]);
+        await app.StartAsync();
+        var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 512, PooledConnectionLifetime = TimeSpan.FromMinutes(10) };
+        return new BenchServer(app, new HttpClient(handler) { BaseAddress = new Uri(app.Urls.Single()) });
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}

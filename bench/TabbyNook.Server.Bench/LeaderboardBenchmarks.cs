@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+
+namespace TabbyNook.Server.Bench;
+
+/// <summary>
+/// One leaderboard request per iteration from a random seeded player (with twenty friends), so the
+/// percentiles are those of single answers. Bounded: 60 warm-up and 600 measured requests per case.
+/// </summary>
+[Config(typeof(Config))]
+public class LeaderboardBenchmarks
+{
+    private const int Askers = 1000;
+    private const int FriendsEach = 20;
+    private BenchDatabase _database = null!;
+    private BenchServer _server = null!;
+    private string[] _paths = [];
+    private string[] _tokens = [];
+    private readonly Random _pick = new(11);
+
+    [Params(10_000, 100_000, 1_000_000)]
+    public int Players { get; set; }
+
+    [ParamsSource(nameof(Backends))]
+    public Backend Backend { get; set; }
+
+    public static IEnumerable<Backend> Backends => BenchDatabase.Available;
+
+    [GlobalSetup]
+    public async Task SetUp()
+    {
+        _database = await BenchDatabase.CreateAsync(Backend);
+        _server = await BenchServer.StartAsync(_database);
+        var random = new Random(5);
+        await Seeder.SeedScoresAsync(_database, Players, random);
+        var askers = Enumerable.Range(0, Askers).Select(_ => random.Next(Players)).Distinct().ToList();
+        _tokens = await Seeder.SeedAskersAsync(_database, askers, Players, FriendsEach, random);
+        _paths = askers.Select(asker => $"/api/v1/leader-board-data?game_name=velvetmoss&level=1&fb_id={Seeder.UserId(asker)}&fb_friends=").ToArray();
+    }
+
+    [GlobalCleanup]
+    public async Task TearDown()
+    {
+        await _server.DisposeAsync();
+        await _database.DisposeAsync();
+    }
+
+    [Benchmark]
+    public async Task<int> LeaderboardAnswer()
+    {
+        var asker = _pick.Next(_tokens.Length);
+        using var request = new HttpRequestMessage(HttpMethod.Get, _paths[asker]);
+        request.Headers.TryAddWithoutValidation("Authorization", "Token " + _tokens[asker]);
+        using var answer = await _server.Client.SendAsync(request);
+        answer.EnsureSuccessStatusCode();
+        return (await answer.Content.ReadAsByteArrayAsync()).Length;
+    }
+
+    private sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1));
+            AddColumn(new PercentileColumn(50), new PercentileColumn(99));
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Security.Claims;
+using System.Text.Encodings.Web;
+using Microsoft.AspNetCore.Authentication;
+using Microsoft.Extensions.Options;
+using TabbyNook.Server.Storage;
+using TabbyNook.Server.Wire;
+
+namespace TabbyNook.Server.Auth;
+
+/// <summary>The game's "Authorization: Token …" header, checked against the stored token hashes.</summary>
+internal static class TokenAuthentication
+{
+    public const string Scheme = "Token";
+    private const string PlayerIdClaim = "player_id";
+    private const string SocialUserIdClaim = "social_user_id";
+
+    public static void AddTokenAuthentication(this WebApplicationBuilder builder)
+    {
+        builder.Services.AddSingleton<KnownTokens>();
+        builder.Services.AddAuthentication(Scheme).AddScheme<AuthenticationSchemeOptions, Handler>(Scheme, null);
+        builder.Services.AddAuthorization();
+        // Nothing here protects cookies or forms; keys that die with the process are enough.
+        builder.Services.AddSingleton<Microsoft.AspNetCore.DataProtection.IDataProtectionProvider, Microsoft.AspNetCore.DataProtection.EphemeralDataProtectionProvider>();
+    }
+
+    /// <summary>The player behind the request's token; only valid on endpoints that require it.</summary>
+    public static PlayerIdentity Player(this ClaimsPrincipal user) => new(
+        long.Parse(user.FindFirstValue(PlayerIdClaim)!, System.Globalization.CultureInfo.InvariantCulture),
+        user.FindFirstValue(SocialUserIdClaim));
+
+    /// <summary>The text after "Token " (the client sends "Token " even with an empty token).</summary>
+    public static string? ReadToken(HttpRequest request)
+    {
+        var header = request.Headers.Authorization.ToString();
+        const string prefix = Scheme + " ";
+        return header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) ? header[prefix.Length..].Trim() : null;
+    }
+
+    private sealed class Handler(
+        IOptionsMonitor<AuthenticationSchemeOptions> options,
+        ILoggerFactory logger,
+        UrlEncoder encoder,
+        KnownTokens known)
+        : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
+    {
+        protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
+        {
+            var token = ReadToken(Request);
+            if (string.IsNullOrEmpty(token))
+            {
+                return AuthenticateResult.NoResult();
+            }
+
+            var player = await known.FindAsync(SecretTokens.Hash(token), Context.RequestAborted);
+            if (player is null)
+            {
+                return AuthenticateResult.Fail("Unknown token");
+            }
+
+            var claims = new List<Claim> { new(PlayerIdClaim, player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)) };
+            if (player.SocialUserId is not null)
+            {
+                claims.Add(new Claim(SocialUserIdClaim, player.SocialUserId));
+            }
+
+            return AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(new ClaimsIdentity(claims, TokenAuthentication.Scheme)), TokenAuthentication.Scheme));
+        }
+
+        protected override Task HandleChallengeAsync(AuthenticationProperties properties)
+        {
+            Response.Headers.WWWAuthenticate = TokenAuthentication.Scheme;
+            return Problems.WriteAsync(Context, StatusCodes.Status401Unauthorized, "Unauthorized",
+                "A known server token is required: \"Authorization: Token <token>\".");
+        }
+    }
+}

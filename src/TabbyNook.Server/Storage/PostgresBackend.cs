@@ -1,0 +1,118 @@
+using Npgsql;
+
+namespace TabbyNook.Server.Storage;
+
+/// <summary>
+/// PostgreSQL through one pooled data source. Many server processes may share the database:
+/// rows are locked for the length of a write, and schema steps run under an advisory lock.
+/// </summary>
+internal sealed class PostgresBackend(string connectionString) : SqlBackend
+{
+    private const int Attempts = 5;
+    private readonly NpgsqlDataSource _source = BuildSource(connectionString);
+
+    private const int FoldBatch = 50_000;
+
+    // Takes the oldest deltas, adds them into the counts and deletes them, all in one statement,
+    // so that any rank read sees either the deltas or their sum, never both and never neither.
+    private const string FoldDeltas =
+        "WITH moved AS (DELETE FROM rank_deltas WHERE id IN (SELECT id FROM rank_deltas ORDER BY id LIMIT @batch) " +
+        "RETURNING game_name, level, depth, prefix, players) " +
+        "INSERT INTO rank_counts (game_name, level, depth, prefix, players) " +
+        "SELECT game_name, level, depth, prefix, CAST(SUM(players) AS integer) FROM moved GROUP BY game_name, level, depth, prefix " +
+        "ON CONFLICT (game_name, level, depth, prefix) DO UPDATE SET players = rank_counts.players + excluded.players";
+
+    public override bool AppendsCountDeltas => true;
+
+    /// <summary>Folds the count deltas into the counts; one process at a time, the others skip.</summary>
+    public override async Task MaintainAsync(CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using (var gate = new NpgsqlCommand("SELECT pg_try_advisory_xact_lock(hashtext(current_schema()), 1)", connection, transaction))
+        {
+            if (await gate.ExecuteScalarAsync(cancel) is not true)
+            {
+                return;
+            }
+        }
+
+        await using var fold = new NpgsqlCommand(FoldDeltas, connection, transaction);
+        fold.Parameters.AddWithValue("batch", FoldBatch);
+        await fold.ExecuteNonQueryAsync(cancel);
+        await transaction.CommitAsync(cancel);
+    }
+
+    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var session = new StoreSession(connection, null);
+        return await work(session);
+    }
+
+    /// <summary>A deadlock or a serialisation failure starts the transaction again from the top.</summary>
+    public override async Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var connection = await _source.OpenConnectionAsync(cancel);
+                await using var transaction = await connection.BeginTransactionAsync(cancel);
+                await using var session = new StoreSession(connection, transaction);
+                var result = await work(session);
+                await transaction.CommitAsync(cancel);
+                return result;
+            }
+            catch (PostgresException error) when (attempt < Attempts && error.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(5 * attempt), cancel);
+            }
+        }
+    }
+
+    /// <summary>One statement, so one round trip and its own transaction: see submit_score.</summary>
+    public override async Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var submit = new NpgsqlCommand("SELECT kept_score, kept_at, kept_name FROM submit_score($1, $2, $3, $4, $5, $6)", connection)
+        {
+            Parameters =
+            {
+                new() { Value = entry.GameName }, new() { Value = entry.Level }, new() { Value = entry.FbId },
+                new() { Value = entry.Name }, new() { Value = entry.Score }, new() { Value = entry.AchievedAtMicros },
+            },
+        };
+        await using var reader = await submit.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        return new StoredScore(entry.FbId, reader.GetString(2), reader.GetInt32(0), reader.GetInt64(1));
+    }
+
+    public override async Task MigrateAsync(CancellationToken cancel)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using (var gate = new NpgsqlCommand("SELECT pg_advisory_xact_lock(hashtext(current_schema()))", connection, transaction))
+        {
+            // Servers starting together take the schema steps one at a time.
+            await gate.ExecuteNonQueryAsync(cancel);
+        }
+
+        await Migrations.ApplyAsync(connection, transaction, PostgresSchema.Steps, cancel);
+        await transaction.CommitAsync(cancel);
+    }
+
+    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    private static NpgsqlDataSource BuildSource(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            // The same dozen statements run all day: let the server keep their plans.
+            builder.MaxAutoPrepare = 32;
+        }
+
+        return new NpgsqlDataSourceBuilder(builder.ConnectionString).Build();
+    }
+}

@@ -1,0 +1,57 @@
+namespace TabbyNook.Server.Storage;
+
+/// <summary>The SQLite schema, step by step. Never edit a step that has shipped; add one.</summary>
+internal static class SqliteSchema
+{
+    public static readonly IReadOnlyList<string> Steps =
+    [
+        """
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY,
+            social_user_id TEXT UNIQUE,
+            device_hash BLOB UNIQUE,
+            created_at INTEGER NOT NULL
+        ) STRICT;
+        CREATE TABLE player_tokens (
+            token_hash BLOB PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            created_at INTEGER NOT NULL
+        ) WITHOUT ROWID, STRICT;
+        CREATE TABLE scores (
+            game_name TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            fb_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            score INTEGER NOT NULL CHECK (score >= 0),
+            achieved_at INTEGER NOT NULL,
+            neg_score INTEGER GENERATED ALWAYS AS (-score) STORED,
+            PRIMARY KEY (game_name, level, fb_id)
+        ) WITHOUT ROWID, STRICT;
+        CREATE INDEX scores_rank ON scores (game_name, level, neg_score, achieved_at, fb_id);
+        CREATE TABLE rank_counts (
+            game_name TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            depth INTEGER NOT NULL,
+            prefix INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (game_name, level, depth, prefix)
+        ) WITHOUT ROWID, STRICT;
+        CREATE TABLE social_users (
+            user_id TEXT PRIMARY KEY,
+            first_name TEXT NOT NULL,
+            last_name TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        ) WITHOUT ROWID, STRICT;
+        CREATE TABLE social_tokens (
+            token_hash BLOB PRIMARY KEY,
+            user_id TEXT NOT NULL REFERENCES social_users (user_id),
+            created_at INTEGER NOT NULL
+        ) WITHOUT ROWID, STRICT;
+        CREATE TABLE social_friends (
+            user_id TEXT NOT NULL REFERENCES social_users (user_id),
+            friend_id TEXT NOT NULL REFERENCES social_users (user_id),
+            PRIMARY KEY (user_id, friend_id)
+        ) WITHOUT ROWID, STRICT;
+        """,
+    ];
+}

@@ -1,0 +1,158 @@
+using System.Data.Common;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace TabbyNook.Server.Storage;
+
+/// <summary>
+/// The one writer of a SQLite file. Writes queue up; the writer takes all that wait (up to a
+/// batch), runs them one after another in one transaction and commits them together: a commit
+/// costs the same for one write or a hundred, and each caller hears back only after it.
+/// </summary>
+internal sealed class SqliteWriter : IAsyncDisposable
+{
+    private const int MaxBatch = 256;
+    private readonly Func<SqliteConnection> _open;
+    private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Dictionary<string, DbCommand> _commands = [];
+    private readonly Task _loop;
+    private SqliteConnection? _connection;
+
+    public SqliteWriter(Func<SqliteConnection> open)
+    {
+        _open = open;
+        _loop = Task.Run(LoopAsync);
+    }
+
+    public Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        var job = new Job<T>(work, cancel);
+        ObjectDisposedException.ThrowIf(!_queue.Writer.TryWrite(job), this);
+
+        return job.Result;
+    }
+
+    private async Task LoopAsync()
+    {
+        var carried = new Queue<Job>();
+        var batch = new List<Job>(MaxBatch);
+        while (carried.Count > 0 || await _queue.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && (carried.TryDequeue(out var job) || _queue.Reader.TryRead(out job)))
+            {
+                if (job.Cancel.IsCancellationRequested)
+                {
+                    job.Fail(new OperationCanceledException(job.Cancel));
+                    continue;
+                }
+
+                batch.Add(job);
+            }
+
+            if (batch.Count > 0)
+            {
+                await RunBatchAsync(batch, carried);
+            }
+        }
+    }
+
+    /// <summary>
+    /// All or nothing: when one write throws, the batch is rolled back, that write fails and the
+    /// others go round again without it.
+    /// </summary>
+    private async Task RunBatchAsync(List<Job> batch, Queue<Job> carried)
+    {
+        var ran = 0;
+        try
+        {
+            _connection ??= _open();
+            var session = new StoreSession(_connection, null, _commands);
+            await ExecuteAsync(session, "BEGIN IMMEDIATE");
+            for (; ran < batch.Count; ran++)
+            {
+                await batch[ran].RunAsync(session);
+            }
+
+            await ExecuteAsync(session, "COMMIT");
+            batch.ForEach(job => job.Complete());
+        }
+        catch (Exception error)
+        {
+            await RollBackQuietlyAsync();
+            if (ran < batch.Count)
+            {
+                batch[ran].Fail(error);
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    if (i != ran)
+                    {
+                        carried.Enqueue(batch[i]);
+                    }
+                }
+            }
+            else
+            {
+                // The commit itself failed (a full disk, say): nothing of the batch was kept.
+                batch.ForEach(job => job.Fail(error));
+            }
+        }
+    }
+
+    private async Task RollBackQuietlyAsync()
+    {
+        try
+        {
+            if (_connection is not null)
+            {
+                await ExecuteAsync(new StoreSession(_connection, null, _commands), "ROLLBACK");
+            }
+        }
+        catch (SqliteException)
+        {
+            // Nothing was open to roll back.
+        }
+    }
+
+    private static Task<int> ExecuteAsync(StoreSession session, string sql) => session.Command(sql).ExecuteNonQueryAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _loop;
+        foreach (var command in _commands.Values)
+        {
+            await command.DisposeAsync();
+        }
+
+        if (_connection is not null)
+        {
+            await _connection.DisposeAsync();
+        }
+    }
+
+    private abstract class Job(CancellationToken cancel)
+    {
+        public CancellationToken Cancel => cancel;
+
+        public abstract Task RunAsync(StoreSession session);
+
+        public abstract void Complete();
+
+        public abstract void Fail(Exception error);
+    }
+
+    private sealed class Job<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) : Job(cancel)
+    {
+        private readonly TaskCompletionSource<T> _result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _value;
+
+        public Task<T> Result => _result.Task;
+
+        public override async Task RunAsync(StoreSession session) => _value = await work(session);
+
+        public override void Complete() => _result.TrySetResult(_value!);
+
+        public override void Fail(Exception error) => _result.TrySetException(error);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Data.Common;
+
+namespace TabbyNook.Server.Storage;
+
+/// <summary>
+/// One connection as the SQL classes see it. Commands belong to the session: callers never
+/// dispose them. A session with a cache keeps them prepared for the next use of the same text.
+/// </summary>
+internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Dictionary<string, DbCommand>? cache = null) : IAsyncDisposable
+{
+    private List<DbCommand>? _made;
+
+    public DbCommand Command(string sql)
+    {
+        if (cache is not null)
+        {
+            if (!cache.TryGetValue(sql, out var kept))
+            {
+                kept = connection.CreateCommand();
+                kept.CommandText = sql;
+                cache[sql] = kept;
+            }
+
+            kept.Parameters.Clear();
+            kept.Transaction = transaction;
+            return kept;
+        }
+
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        (_made ??= []).Add(command);
+        return command;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var command in _made ?? [])
+        {
+            await command.DisposeAsync();
+        }
+    }
+}
