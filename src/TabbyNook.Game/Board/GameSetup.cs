@@ -16,14 +16,14 @@ internal sealed class GameSetup(GenerateGrid grid)
     {
         var store = grid.runtime.Preferences;
         store.DeleteKey(StoredKeys.MaxCatId);
-        var online = store.ReadInt(StoredKeys.Online);
-        if (online == 0)
+        var versus = store.ReadsVersus();
+        if (!versus)
         {
             grid._lastBoardState = grid.Saved.LastBoardState();
             grid.previousButtonDisabled = grid._lastBoardState.Count > 0;
         }
 
-        grid._pvb = online == 1;
+        grid._pvb = versus;
         if (grid._pvb) grid._match?.Prepare();
 
         var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
@@ -54,7 +54,10 @@ internal sealed class GameSetup(GenerateGrid grid)
         {
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
-            grid.SetNextChipValue(false, grid.currentChipValue);
+
+            // Saved with no move left, the game had ended before it was cleared: it ends now.
+            if (grid.AnyMoveLeft()) grid.SetNextChipValue(false, grid.currentChipValue);
+            else grid.EndRestoredGame();
         }
         else
         {
@@ -80,7 +83,7 @@ internal sealed class GameSetup(GenerateGrid grid)
             return;
         }
 
-        if (grid.runtime.Preferences.ReadInt(StoredKeys.Online) == 0) grid._gameIsStarted = true;
+        if (!grid.runtime.Preferences.ReadsVersus()) grid._gameIsStarted = true;
         if (board is not null)
         {
             grid.ResetBoard(board);
