@@ -36,6 +36,7 @@ public sealed class StartSceneBuilder : ISceneBuilder
         for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, 0.8f);
         voices.AddComponent<CatsSoundsManager>();
         root.AddComponent<SceneLoadManager>();
+        SaveNoticeBuilder.Build(scene);
     }
 
     private static AudioSource Source(Engine.Core.GameObject parent, string name, string clip, float volume, bool loop = false)
