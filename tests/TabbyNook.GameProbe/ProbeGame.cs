@@ -24,13 +24,27 @@ internal sealed class ProbeGame
 
     private readonly HeadlessHost _host;
 
-    public ProbeGame(PreferenceStore store, int? seed)
+    /// <summary>
+    /// <paramref name="fromStart"/> opens the app as a player does, through the start scene and its
+    /// app-wide objects (sound, the save notice); otherwise the Game scene alone.
+    /// </summary>
+    public ProbeGame(PreferenceStore store, int? seed, bool fromStart = false)
     {
         if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
         _host = new HeadlessHost(store, new SystemRandomSource(seed));
         GameScenes.Register(_host.Runtime.Scenes);
-        NewGame();
+        if (!fromStart)
+        {
+            NewGame();
+            return;
+        }
+
+        _host.Load(StartSceneBuilder.SceneName);
+        _host.Step(3);
     }
+
+    /// <summary>How many times the save notice has shown this run (none without the start scene).</summary>
+    public int NoticesShown => _host.Runtime.AppWide.Get<SaveNotice>()?.TimesShown ?? 0;
 
     public HeadlessHost Host => _host;
 

@@ -2,16 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
-namespace TabbyNook.Game.Tests.Save;
+namespace TabbyNook.Testing;
 
 /// <summary>What the probe's "board" command prints: the cells, the step count and the next chip.</summary>
-internal sealed record ProbeBoard(int[] Cells, int StepCount, int NextChipValue);
+public sealed record ProbeBoard(int[] Cells, int StepCount, int NextChipValue);
 
 /// <summary>
-/// The GameProbe console program (built alongside this test project) running the Game scene on a data
-/// folder in a process of its own, driven one command a line.
+/// The GameProbe console program running the Game scene on a data folder in a process of its own, driven
+/// one command a line. A test project that uses it builds the probe and records where, as the assembly
+/// metadata "GameProbePath".
 /// </summary>
-internal sealed class GameProbe : IDisposable
+public sealed class GameProbe : IDisposable
 {
     // Generous: a cold start of the runtime on a loaded machine can take seconds.
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -32,15 +33,17 @@ internal sealed class GameProbe : IDisposable
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
+    // The test assembly carries the path; it is loaded by the time a test asks.
     private static string AssemblyPath
     {
         get
         {
-            var path = typeof(GameProbe).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .SingleOrDefault(a => a.Key == PathMetadataKey)?.Value;
-            Assert.False(string.IsNullOrEmpty(path), "the test project did not record where GameProbe was built");
-            Assert.True(File.Exists(path), $"GameProbe is not built at {path}");
-            return path!;
+            var path = AppDomain.CurrentDomain.GetAssemblies()
+                .SelectMany(a => a.GetCustomAttributes<AssemblyMetadataAttribute>())
+                .FirstOrDefault(a => a.Key == PathMetadataKey)?.Value;
+            if (string.IsNullOrEmpty(path)) throw new InvalidOperationException("the test project did not record where GameProbe was built");
+            if (!File.Exists(path)) throw new FileNotFoundException($"GameProbe is not built at {path}");
+            return path;
         }
     }
 
@@ -74,16 +77,16 @@ internal sealed class GameProbe : IDisposable
         {
             var line = await _process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
             if (line == Ok) return printed;
-            if (line is null) Assert.Fail($"GameProbe ended during '{command}': {await StderrAsync()}");
-            printed.Add(line!);
+            if (line is null) throw new InvalidOperationException($"GameProbe ended during '{command}': {await StderrAsync()}");
+            printed.Add(line);
         }
     }
 
     public async Task<ProbeBoard> BoardAsync()
     {
         var printed = await SendAsync("board");
-        var numbers = Assert.Single(printed).Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
-        Assert.Equal(BoardNumbers, numbers.Length);
+        var numbers = printed.Count == 1 ? printed[0].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [];
+        if (numbers.Length != BoardNumbers) throw new InvalidOperationException("GameProbe printed no board but: " + string.Join(" / ", printed));
         return new ProbeBoard(numbers[..20], numbers[20], numbers[21]);
     }
 
@@ -94,7 +97,7 @@ internal sealed class GameProbe : IDisposable
     {
         await SendAsync("quit");
         await _process.WaitForExitAsync().WaitAsync(Patience);
-        Assert.True(_process.ExitCode == 0, $"GameProbe quit with {_process.ExitCode}: {await StderrAsync()}");
+        if (_process.ExitCode != 0) throw new InvalidOperationException($"GameProbe quit with {_process.ExitCode}: {await StderrAsync()}");
     }
 
     /// <summary>SIGKILL: nothing in the process runs any more, no quit, no focus change, no flush.</summary>
@@ -102,7 +105,7 @@ internal sealed class GameProbe : IDisposable
     {
         _process.Kill(entireProcessTree: true);
         await _process.WaitForExitAsync().WaitAsync(Patience);
-        Assert.Equal(KilledExitCode, _process.ExitCode);
+        if (_process.ExitCode != KilledExitCode) throw new InvalidOperationException($"GameProbe ended with {_process.ExitCode}, not by the kill");
     }
 
     private async Task<string> StderrAsync() => _process.HasExited ? await _stderr : "(still running)";
