@@ -50,8 +50,16 @@ public sealed class GameProbe : IDisposable
     public static GameProbe Start(string dataDir, int seed) =>
         new(Launch(dataDir, seed.ToString(CultureInfo.InvariantCulture)));
 
+    /// <summary>Wraps a probe started with <see cref="Launch"/>, for one started with a test's own environment.</summary>
+    public static GameProbe Of(Process process) => new(process);
+
+    public Process Process => _process;
+
     /// <summary>Starts the probe with these arguments, its three standard streams redirected.</summary>
-    public static Process Launch(params string[] args)
+    public static Process Launch(params string[] args) => Launch(null, args);
+
+    /// <summary>As <see cref="Launch(string[])"/>, with extra environment variables for the probe.</summary>
+    public static Process Launch(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         // dotnet test tells child processes which host it runs on; fall back to the one on PATH.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -64,6 +72,7 @@ public sealed class GameProbe : IDisposable
         };
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start");
     }
 
@@ -108,7 +117,26 @@ public sealed class GameProbe : IDisposable
         if (_process.ExitCode != KilledExitCode) throw new InvalidOperationException($"GameProbe ended with {_process.ExitCode}, not by the kill");
     }
 
-    private async Task<string> StderrAsync() => _process.HasExited ? await _stderr : "(still running)";
+    /// <summary>Prints the save notice's count and the store's save problem ("-" for none).</summary>
+    public async Task<(int Shown, string Problem)> NoticeAsync()
+    {
+        var printed = await SendAsync("notice");
+        var line = printed.Count == 1 ? printed[0] : "";
+        const string shown = "shown ";
+        const string problem = " problem ";
+        var cut = line.IndexOf(problem, StringComparison.Ordinal);
+        if (!line.StartsWith(shown, StringComparison.Ordinal) || cut < 0) throw new InvalidOperationException("GameProbe printed no notice but: " + line);
+        return (int.Parse(line[shown.Length..cut], CultureInfo.InvariantCulture), line[(cut + problem.Length)..]);
+    }
+
+    /// <summary>Waits for the probe to end by itself and returns its exit code and what it said on stderr.</summary>
+    public async Task<(int ExitCode, string Error)> ExitAsync()
+    {
+        await _process.WaitForExitAsync().WaitAsync(Patience);
+        return (_process.ExitCode, await _stderr);
+    }
+
+    public async Task<string> StderrAsync() => _process.HasExited ? await _stderr : "(still running)";
 
     public void Dispose()
     {

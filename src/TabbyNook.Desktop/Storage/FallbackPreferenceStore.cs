@@ -16,6 +16,9 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 {
     private static readonly IReadOnlyDictionary<string, object> Nothing = new Dictionary<string, object>();
 
+    // Another program's lock costs a busy wait per try; tried at every save it would stall every swipe.
+    private static readonly TimeSpan InUseRetryPause = TimeSpan.FromSeconds(10);
+
     private readonly MemoryPreferenceStore _memory = new();
     private readonly PreferenceWrites _unsaved = new();
     private readonly string _dataDir;
@@ -27,6 +30,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     // What the file held when this game last read or wrote it; what came since is in _unsaved.
     private IReadOnlyDictionary<string, object> _fileHeld = Nothing;
     private bool _givenUp;
+    private DateTimeOffset _noRetryBefore;
 
     private FallbackPreferenceStore(string dataDir, TimeProvider clock, Action<string> say)
     {
@@ -168,6 +172,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     /// <summary>Reaches the file again and hands it what it missed; on failure the game stays on memory.</summary>
     private void TryCatchUp()
     {
+        if (_clock.GetUtcNow() < _noRetryBefore) return;
         if (_lock is null)
         {
             var attempt = InstanceLock.TryTake(_dataDir);
@@ -249,6 +254,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 
     private void Trouble(SaveTrouble trouble)
     {
+        if (trouble.ForPlayer == SaveTrouble.InUse) _noRetryBefore = _clock.GetUtcNow() + InUseRetryPause;
         if (SaveProblem is null) _say(trouble.ForLog);
         ReportSaveProblem(trouble.ForPlayer);
     }
