@@ -48,6 +48,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", " ")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);
