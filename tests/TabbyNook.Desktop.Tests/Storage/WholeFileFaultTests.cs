@@ -59,6 +59,7 @@ public sealed class WholeFileFaultTests : IDisposable
             { "a stray rollback log beside it", Then.Kept },
             { "a named pipe as its log", Then.Kept },
             { "another program's lock", Then.LeftToItsHolder },
+            { "a named pipe as the event log", Then.Kept },
         };
         foreach (var shape in PrefsFiles.OtherShapes.Keys) data.Add("a table with " + shape, Then.MovedAside);
         return data;
@@ -147,6 +148,10 @@ public sealed class WholeFileFaultTests : IDisposable
             case "a named pipe as its log":
                 PrefsFiles.WriteGoodStore(data);
                 PrefsFiles.MakeFifo(db + "-wal");
+                break;
+            case "a named pipe as the event log":
+                PrefsFiles.WriteGoodStore(data);
+                PrefsFiles.MakeFifo(Path.Combine(data, "events.log"));
                 break;
             case "another program's lock":
                 PrefsFiles.WriteGoodStore(data);
