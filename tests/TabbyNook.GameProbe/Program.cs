@@ -1,5 +1,4 @@
 using System.Globalization;
-using TabbyNook.Desktop.Storage;
 using TabbyNook.GameProbe;
 
 // GameProbe <data dir> [seed]
@@ -7,6 +6,7 @@ using TabbyNook.GameProbe;
 //   swipe left|right|up|down   a finger stroke across the board, then frames until the move has settled
 //   board                      prints the 20 cell values, stepCount and nextChipValue on one line
 //   focus-lost                 the window loses focus
+//   notice                     prints how many save notices were shown and the store's save problem ("-" for none)
 //   quit                       the app quits normally, then the process exits 0
 // Every command is answered by "ok" on a line of its own; a bad command by "error ..." on stderr.
 //
@@ -34,8 +34,8 @@ if (args.Length is < 1 or > 2 || (args.Length == 2 && !int.TryParse(args[1], Cul
 }
 
 int? seed = args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : null;
-using var store = SqlitePreferenceStore.Open(args[0]);
-var game = new ProbeGame(store, seed);
+using var store = Stores.Open(args[0]);
+var game = new ProbeGame(store, seed, fromStart: true);
 
 while (Console.In.ReadLine() is { } line)
 {
@@ -51,6 +51,9 @@ while (Console.In.ReadLine() is { } line)
             break;
         case ["focus-lost"]:
             game.Host.Focus(false);
+            break;
+        case ["notice"]:
+            Console.Out.WriteLine($"shown {game.NoticesShown} problem {store.SaveProblem ?? "-"}");
             break;
         case ["quit"]:
             game.Host.Quit();

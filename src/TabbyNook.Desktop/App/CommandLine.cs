@@ -44,7 +44,7 @@ internal static class CommandLine
             }
 
             if (!TakesValue(arg)) return CommandLineResult.Fail($"Unknown option '{arg}'.");
-            if (i + 1 >= args.Count || args[i + 1].Length == 0) return CommandLineResult.Fail($"Option '{arg}' needs a value.");
+            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1])) return CommandLineResult.Fail($"Option '{arg}' needs a value.");
             var value = args[++i];
             switch (arg)
             {

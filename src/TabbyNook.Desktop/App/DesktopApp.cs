@@ -13,7 +13,7 @@ namespace TabbyNook.Desktop.App;
 /// <summary>Puts the app together: store, services, sound, runtime and scenes, the window, then the loop.</summary>
 internal static class DesktopApp
 {
-    public const int CannotStartExitCode = 1;
+    public const int AlreadyRunningExitCode = 3;
 
     public static int Run(AppOptions options)
     {
@@ -27,21 +27,18 @@ internal static class DesktopApp
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
-        SqlitePreferenceStore opened;
-        try
+        if (StartupPaths.Problem(dataDir, options.ScreenshotPath) is { } problem)
         {
-            opened = SqlitePreferenceStore.Open(dataDir);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot keep the game's data in {dataDir}: {error.Message}");
-            return CannotStartExitCode;
+            Console.Error.WriteLine(problem);
+            return CommandLine.UsageExitCode;
         }
 
-        using var store = opened;
-        if (store.RecoveredFrom is { } kept)
+        // One game per data folder: a second one would write over the first one's game.
+        using var store = FallbackPreferenceStore.Open(dataDir, say: Console.WriteLine);
+        if (store is null)
         {
-            Console.WriteLine($"Your saved game could not be read, so the game starts afresh; the damaged file was kept at {kept}");
+            Console.Error.WriteLine($"Tabby Nook is already running with the data folder {dataDir}; use that window, or close it first.");
+            return AlreadyRunningExitCode;
         }
 
         // A match for this launch only: the start scene opens the game instead of the menu, and the next

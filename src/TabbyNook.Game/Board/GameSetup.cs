@@ -15,14 +15,14 @@ internal sealed class GameSetup(GenerateGrid grid)
     {
         var store = grid.runtime.Preferences;
         store.DeleteKey(StoredKeys.MaxCatId);
-        var online = store.ReadInt(StoredKeys.Online);
-        if (online == 0)
+        var versus = store.ReadsVersus();
+        if (!versus)
         {
             grid._lastBoardState = grid.Saved.LastBoardState();
             grid.previousButtonDisabled = grid._lastBoardState.Count > 0;
         }
 
-        grid._pvb = online == 1;
+        grid._pvb = versus;
         if (grid._pvb) grid._match?.Prepare();
 
         var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
@@ -53,7 +53,10 @@ internal sealed class GameSetup(GenerateGrid grid)
         {
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
-            ResumeNextChip(savedNext);
+
+            // Saved with no move left, the game had ended before it was cleared: it ends now.
+            if (grid.AnyMoveLeft()) ResumeNextChip(savedNext);
+            else grid.EndRestoredGame();
         }
         else
         {
@@ -94,7 +97,7 @@ internal sealed class GameSetup(GenerateGrid grid)
             return;
         }
 
-        if (grid.runtime.Preferences.ReadInt(StoredKeys.Online) == 0) grid._gameIsStarted = true;
+        if (!grid.runtime.Preferences.ReadsVersus()) grid._gameIsStarted = true;
         if (board is not null)
         {
             grid.ResetBoard(board);

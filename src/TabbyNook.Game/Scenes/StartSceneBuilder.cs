@@ -34,6 +34,7 @@ public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Men
         for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, 0.8f);
         voices.AddComponent<CatsSoundsManager>();
         root.AddComponent<SceneLoadManager>();
+        SaveNoticeBuilder.Build(scene);
     }
 
     private static AudioSource Source(Engine.Core.GameObject parent, string name, string clip, float volume, bool loop = false)

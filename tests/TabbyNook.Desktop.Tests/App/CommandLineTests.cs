@@ -64,6 +64,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
     [InlineData("--press", "key:Tab")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", " ")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -69,9 +69,10 @@ public sealed class SceneMapTests
             nameof(SceneNames.Game), InSingleGame, h => h.Tap(h.Pause._restart), nameof(SceneNames.Game),
             (before, _) => before with { Board = null, LastBoardState = null, PreviousStepInteractable = "0", ContinueClickCount = "0" }),
 
-        ["the tutorial's last swipe starts a real game"] = new(
+        // A replayed tutorial never saves its own board, so a real saved game waiting behind it is kept.
+        ["the tutorial's last swipe starts a real game and keeps a saved one"] = new(
             nameof(SceneNames.Game), InTutorial, FinishTutorial, nameof(SceneNames.Game),
-            (before, _) => before with { Board = null, LastBoardState = null, PreviousStepInteractable = "0" }),
+            (before, _) => before),
 
         ["the end of a single game opens the end screen"] = new(
             nameof(SceneNames.Game), h => { WithSavedGame(h); h.Tap(h.Menu._newGame); }, EndSingleGame, nameof(SceneNames.EndGame),

@@ -2,16 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
-namespace TabbyNook.Game.Tests.Save;
+namespace TabbyNook.Testing;
 
 /// <summary>What the probe's "board" command prints: the cells, the step count and the next chip.</summary>
-internal sealed record ProbeBoard(int[] Cells, int StepCount, int NextChipValue);
+public sealed record ProbeBoard(int[] Cells, int StepCount, int NextChipValue);
 
 /// <summary>
-/// The GameProbe console program (built alongside this test project) running the Game scene on a data
-/// folder in a process of its own, driven one command a line.
+/// The GameProbe console program running the Game scene on a data folder in a process of its own, driven
+/// one command a line. A test project that uses it builds the probe and records where, as the assembly
+/// metadata "GameProbePath".
 /// </summary>
-internal sealed class GameProbe : IDisposable
+public sealed class GameProbe : IDisposable
 {
     // Generous: a cold start of the runtime on a loaded machine can take seconds.
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -32,15 +33,17 @@ internal sealed class GameProbe : IDisposable
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
+    // The test assembly carries the path; it is loaded by the time a test asks.
     private static string AssemblyPath
     {
         get
         {
-            var path = typeof(GameProbe).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .SingleOrDefault(a => a.Key == PathMetadataKey)?.Value;
-            Assert.False(string.IsNullOrEmpty(path), "the test project did not record where GameProbe was built");
-            Assert.True(File.Exists(path), $"GameProbe is not built at {path}");
-            return path!;
+            var path = AppDomain.CurrentDomain.GetAssemblies()
+                .SelectMany(a => a.GetCustomAttributes<AssemblyMetadataAttribute>())
+                .FirstOrDefault(a => a.Key == PathMetadataKey)?.Value;
+            if (string.IsNullOrEmpty(path)) throw new InvalidOperationException("the test project did not record where GameProbe was built");
+            if (!File.Exists(path)) throw new FileNotFoundException($"GameProbe is not built at {path}");
+            return path;
         }
     }
 
@@ -50,8 +53,16 @@ internal sealed class GameProbe : IDisposable
     /// <summary>The whole app from its start scene, in a process of its own (the probe's --shell mode).</summary>
     public static GameProbe StartShell(string dataDir) => new(Launch("--shell", dataDir));
 
+    /// <summary>Wraps a probe started with <see cref="Launch"/>, for one started with a test's own environment.</summary>
+    public static GameProbe Of(Process process) => new(process);
+
+    public Process Process => _process;
+
     /// <summary>Starts the probe with these arguments, its three standard streams redirected.</summary>
-    public static Process Launch(params string[] args)
+    public static Process Launch(params string[] args) => Launch(null, args);
+
+    /// <summary>As <see cref="Launch(string[])"/>, with extra environment variables for the probe.</summary>
+    public static Process Launch(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         // dotnet test tells child processes which host it runs on; fall back to the one on PATH.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -64,6 +75,7 @@ internal sealed class GameProbe : IDisposable
         };
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return Process.Start(info) ?? throw new InvalidOperationException("GameProbe did not start");
     }
 
@@ -77,16 +89,16 @@ internal sealed class GameProbe : IDisposable
         {
             var line = await _process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
             if (line == Ok) return printed;
-            if (line is null) Assert.Fail($"GameProbe ended during '{command}': {await StderrAsync()}");
-            printed.Add(line!);
+            if (line is null) throw new InvalidOperationException($"GameProbe ended during '{command}': {await StderrAsync()}");
+            printed.Add(line);
         }
     }
 
     public async Task<ProbeBoard> BoardAsync()
     {
         var printed = await SendAsync("board");
-        var numbers = Assert.Single(printed).Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
-        Assert.Equal(BoardNumbers, numbers.Length);
+        var numbers = printed.Count == 1 ? printed[0].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [];
+        if (numbers.Length != BoardNumbers) throw new InvalidOperationException("GameProbe printed no board but: " + string.Join(" / ", printed));
         return new ProbeBoard(numbers[..20], numbers[20], numbers[21]);
     }
 
@@ -97,7 +109,7 @@ internal sealed class GameProbe : IDisposable
     {
         await SendAsync("quit");
         await _process.WaitForExitAsync().WaitAsync(Patience);
-        Assert.True(_process.ExitCode == 0, $"GameProbe quit with {_process.ExitCode}: {await StderrAsync()}");
+        if (_process.ExitCode != 0) throw new InvalidOperationException($"GameProbe quit with {_process.ExitCode}: {await StderrAsync()}");
     }
 
     /// <summary>SIGKILL: nothing in the process runs any more, no quit, no focus change, no flush.</summary>
@@ -105,10 +117,29 @@ internal sealed class GameProbe : IDisposable
     {
         _process.Kill(entireProcessTree: true);
         await _process.WaitForExitAsync().WaitAsync(Patience);
-        Assert.Equal(KilledExitCode, _process.ExitCode);
+        if (_process.ExitCode != KilledExitCode) throw new InvalidOperationException($"GameProbe ended with {_process.ExitCode}, not by the kill");
     }
 
-    private async Task<string> StderrAsync() => _process.HasExited ? await _stderr : "(still running)";
+    /// <summary>Prints the save notice's count and the store's save problem ("-" for none).</summary>
+    public async Task<(int Shown, string Problem)> NoticeAsync()
+    {
+        var printed = await SendAsync("notice");
+        var line = printed.Count == 1 ? printed[0] : "";
+        const string shown = "shown ";
+        const string problem = " problem ";
+        var cut = line.IndexOf(problem, StringComparison.Ordinal);
+        if (!line.StartsWith(shown, StringComparison.Ordinal) || cut < 0) throw new InvalidOperationException("GameProbe printed no notice but: " + line);
+        return (int.Parse(line[shown.Length..cut], CultureInfo.InvariantCulture), line[(cut + problem.Length)..]);
+    }
+
+    /// <summary>Waits for the probe to end by itself and returns its exit code and what it said on stderr.</summary>
+    public async Task<(int ExitCode, string Error)> ExitAsync()
+    {
+        await _process.WaitForExitAsync().WaitAsync(Patience);
+        return (_process.ExitCode, await _stderr);
+    }
+
+    public async Task<string> StderrAsync() => _process.HasExited ? await _stderr : "(still running)";
 
     public void Dispose()
     {
