@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace TabbyNook.Server.Bench;
 
@@ -63,7 +64,8 @@ public class LeaderboardBenchmarks
         public Config()
         {
             AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1));
+                .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1)
+                .WithToolchain(InProcessEmitToolchain.Instance));
             AddColumn(new PercentileColumn(50), new PercentileColumn(99));
         }
     }
