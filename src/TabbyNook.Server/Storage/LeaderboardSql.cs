@@ -1,13 +1,13 @@
 using System.Data.Common;
-using System.Text;
 using TabbyNook.Server.Leaderboard;
 
 namespace TabbyNook.Server.Storage;
 
 /// <summary>
-/// Reads one leaderboard answer in two round trips: the player's own row, then the rank, the top,
-/// the neighbours and the friends together. Every part is an index range, never a table scan:
-/// the world order is the index (game_name, level, neg_score, achieved_at, fb_id).
+/// Reads one leaderboard answer in one round trip: the player's own row, the top, the rank, the
+/// neighbours and the friends in one batch, each statement finding the player's row by its key
+/// itself. Every part is an index range, never a table scan: the world order is the index
+/// (game_name, level, neg_score, achieved_at, fb_id).
 /// </summary>
 internal static class LeaderboardSql
 {
@@ -16,7 +16,11 @@ internal static class LeaderboardSql
     private const string WorldOrder = "neg_score, achieved_at, fb_id";
     private const string ReverseOrder = "neg_score DESC, achieved_at DESC, fb_id DESC";
     private const string RankKey = "(neg_score, achieved_at, fb_id)";
-    private const string MyKey = "(@ns, @t, @me)";
+
+    // Looked up once per statement (a sub-select without outer references), then used as a
+    // constant bound of the index range.
+    private const string MyKey =
+        $"((SELECT neg_score FROM scores WHERE {InGame} AND fb_id = @me), (SELECT achieved_at FROM scores WHERE {InGame} AND fb_id = @me), @me)";
 
     private const string SelectMine = $"SELECT {Columns} FROM scores WHERE {InGame} AND fb_id = @me";
     private const string SelectTop = $"SELECT {Columns} FROM scores WHERE {InGame} ORDER BY {WorldOrder} LIMIT @world";
@@ -30,65 +34,51 @@ internal static class LeaderboardSql
         $"JOIN scores s ON s.game_name = @g AND s.level = @l AND s.fb_id = f.id " +
         $"ORDER BY s.neg_score, s.achieved_at, s.fb_id";
 
+    private static readonly string RankSql = BuildRankSql(["rank_counts"]);
+    private static readonly string RankWithDeltasSql = BuildRankSql(["rank_counts", "rank_deltas"]);
+
     public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, CancellationToken cancel)
     {
-        var mine = query.SocialUserId is null ? null : await FindMineAsync(session, query, cancel);
-
-        var sql = new StringBuilder(SelectTop);
-        if (mine is not null)
-        {
-            sql.Append(';').Append(withDeltas ? RankWithDeltasSql : RankSql).Append(';').Append(SelectAbove).Append(';').Append(SelectBelow);
-        }
-
-        if (query.SocialUserId is not null)
-        {
-            sql.Append(';').Append(SelectFriends);
-        }
-
-        var command = session.Command(sql.ToString())
+        var asked = query.SocialUserId is not null;
+        var sql = asked
+            ? string.Join(';', SelectTop, SelectMine, withDeltas ? RankWithDeltasSql : RankSql, SelectAbove, SelectBelow, SelectFriends)
+            : SelectTop;
+        var command = session.Command(sql)
             .With("@g", query.GameName).With("@l", query.Level).With("@world", query.WorldSize);
-        if (mine is not null)
+        if (asked)
         {
-            command.With("@ns", -mine.Score).With("@t", mine.AchievedAtMicros).With("@near", query.NearCount);
-            for (var depth = 0; depth < RankTree.Depths; depth++)
-            {
-                var (low, high) = RankTree.SiblingsAbove(mine.Score, depth);
-                command.With($"@lo{depth}", low).With($"@hi{depth}", high);
-            }
-        }
-
-        if (query.SocialUserId is not null)
-        {
-            command.With("@me", query.SocialUserId).With("@friends", query.MaxFriends + 1);
+            command.With("@me", query.SocialUserId).With("@near", query.NearCount).With("@friends", query.MaxFriends + 1);
         }
 
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var top = await ReadScoresAsync(reader, cancel);
-        long rank = 0;
-        IReadOnlyList<StoredScore> above = [], below = [], friends = [];
-        if (mine is not null)
+        if (!asked)
         {
-            await reader.NextResultAsync(cancel);
-            rank = 1 + await ReadRankAsync(reader, cancel);
-            await reader.NextResultAsync(cancel);
-            above = await ReadScoresAsync(reader, cancel);
-            await reader.NextResultAsync(cancel);
-            below = await ReadScoresAsync(reader, cancel);
+            return new LeaderboardData(null, 0, top, [], [], []);
         }
 
-        if (query.SocialUserId is not null)
-        {
-            await reader.NextResultAsync(cancel);
-            friends = await ReadScoresAsync(reader, cancel);
-        }
+        await reader.NextResultAsync(cancel);
+        var mineRows = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var rank = 1 + await ReadRankAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var above = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var below = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var friends = await ReadScoresAsync(reader, cancel);
 
-        return new LeaderboardData(mine, rank, top, above, below, friends);
+        // Without a score of its own the player has no rank and no neighbours.
+        return mineRows.Count == 0
+            ? new LeaderboardData(null, 0, top, [], [], friends)
+            : new LeaderboardData(mineRows[0], rank, top, above, below, friends);
     }
 
-    private static readonly string RankSql = BuildRankSql(["rank_counts"]);
-    private static readonly string RankWithDeltasSql = BuildRankSql(["rank_counts", "rank_deltas"]);
-
-    /// <summary>Players above = the sibling counts at each depth + the players tied before me, in one row.</summary>
+    /// <summary>
+    /// Players above = the sibling counts at each depth + the players tied before me, in one row
+    /// (none when the player has no score). The sibling range of each depth is that of
+    /// RankTree.SiblingsAbove, worked out from the player's score in the statement itself.
+    /// </summary>
     private static string BuildRankSql(string[] countTables)
     {
         var parts = new List<string>();
@@ -96,32 +86,31 @@ internal static class LeaderboardSql
         {
             for (var depth = 0; depth < RankTree.Depths; depth++)
             {
-                parts.Add($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM {table} WHERE {InGame} AND depth = {depth} AND prefix > @lo{depth} AND prefix < @hi{depth})");
+                var shift = RankTree.BitsPerDepth * depth;
+                parts.Add($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM {table} WHERE {InGame} AND depth = {depth} " +
+                    $"AND prefix > (m.score >> {shift}) AND prefix < (((m.score >> {shift + RankTree.BitsPerDepth}) + 1) << {RankTree.BitsPerDepth}))");
             }
         }
 
-        parts.Add($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = @ns AND (achieved_at, fb_id) < (@t, @me))");
-        return "SELECT " + string.Join(", ", parts);
+        parts.Add($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = m.neg_score AND (achieved_at, fb_id) < (m.achieved_at, @me))");
+        return "SELECT " + string.Join(", ", parts) +
+            $" FROM (SELECT CAST(score AS BIGINT) AS score, neg_score, achieved_at FROM scores WHERE {InGame} AND fb_id = @me) m";
     }
 
     private static async Task<long> ReadRankAsync(DbDataReader reader, CancellationToken cancel)
     {
-        await reader.ReadAsync(cancel);
         long above = 0;
+        if (!await reader.ReadAsync(cancel))
+        {
+            return above;
+        }
+
         for (var i = 0; i < reader.FieldCount; i++)
         {
             above += reader.GetInt64(i);
         }
 
         return above;
-    }
-
-    private static async Task<StoredScore?> FindMineAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)
-    {
-        var command = session.Command(SelectMine).With("@g", query.GameName).With("@l", query.Level).With("@me", query.SocialUserId);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = await ReadScoresAsync(reader, cancel);
-        return rows.Count == 0 ? null : rows[0];
     }
 
     private static async Task<IReadOnlyList<StoredScore>> ReadScoresAsync(DbDataReader reader, CancellationToken cancel)
