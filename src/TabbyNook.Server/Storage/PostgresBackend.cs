@@ -44,6 +44,13 @@ internal sealed class PostgresBackend : SqlBackend
             }
         }
 
+        // A fold lost in a crash leaves its deltas in place and the counts as they were, so this
+        // commit, touching nothing but counts, need not wait for the disk.
+        await using (var relaxed = new NpgsqlCommand("SET LOCAL synchronous_commit = off", connection, transaction))
+        {
+            await relaxed.ExecuteNonQueryAsync(cancel);
+        }
+
         await using var fold = new NpgsqlCommand(FoldDeltas, connection, transaction);
         fold.Parameters.AddWithValue("batch", FoldBatch);
         await fold.ExecuteNonQueryAsync(cancel);
