@@ -4,10 +4,9 @@ using TabbyNook.Server.Leaderboard;
 namespace TabbyNook.Server.Storage;
 
 /// <summary>
-/// Reads one leaderboard answer in one round trip: the player's own row, the top, the rank, the
-/// neighbours and the friends in one batch, each statement finding the player's row by its key
-/// itself. Every part is an index range, never a table scan: the world order is the index
-/// (game_name, level, neg_score, achieved_at, fb_id).
+/// Reads one leaderboard answer in one batch: the player's own row, the top, the rank, the
+/// neighbours and the friends. Every part is an index range, never a table scan: the world order
+/// is the index (game_name, level, neg_score, achieved_at, fb_id).
 /// </summary>
 internal static class LeaderboardSql
 {
@@ -17,15 +16,16 @@ internal static class LeaderboardSql
     private const string ReverseOrder = "neg_score DESC, achieved_at DESC, fb_id DESC";
     private const string RankKey = "(neg_score, achieved_at, fb_id)";
 
-    // Looked up once per statement (a sub-select without outer references), then used as a
-    // constant bound of the index range.
-    private const string MyKey =
+    // Over the network the batch finds the player's row itself, by its key, once per statement,
+    // so that the answer costs one round trip. In-process a call costs nothing and SQLite bounds
+    // an index range exactly only by parameters, so there the row is read first and bound.
+    private const string MyKeyFound =
         $"((SELECT neg_score FROM scores WHERE {InGame} AND fb_id = @me), (SELECT achieved_at FROM scores WHERE {InGame} AND fb_id = @me), @me)";
+
+    private const string MyKeyBound = "(@ns, @t, @me)";
 
     private const string SelectMine = $"SELECT {Columns} FROM scores WHERE {InGame} AND fb_id = @me";
     private const string SelectTop = $"SELECT {Columns} FROM scores WHERE {InGame} ORDER BY {WorldOrder} LIMIT @world";
-    private const string SelectAbove = $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {MyKey} ORDER BY {ReverseOrder} LIMIT @near";
-    private const string SelectBelow = $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {MyKey} ORDER BY {WorldOrder} LIMIT @near";
 
     // The player's own row first, then each friend's row by its key: one lookup per friend.
     private const string SelectFriends =
@@ -34,20 +34,33 @@ internal static class LeaderboardSql
         $"JOIN scores s ON s.game_name = @g AND s.level = @l AND s.fb_id = f.id " +
         $"ORDER BY s.neg_score, s.achieved_at, s.fb_id";
 
-    private static readonly string RankSql = BuildRankSql(["rank_counts"]);
-    private static readonly string RankWithDeltasSql = BuildRankSql(["rank_counts", "rank_deltas"]);
+    private static readonly string[] CountsOnly = ["rank_counts"];
+    private static readonly string[] CountsAndDeltas = ["rank_counts", "rank_deltas"];
 
-    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, CancellationToken cancel)
+    /// <summary>The batch of an asking player: [with deltas][over the network].</summary>
+    private static readonly string[][] Batches =
+    [
+        [BuildBatch(CountsOnly, MyKeyBound), BuildBatch(CountsOnly, MyKeyFound)],
+        [BuildBatch(CountsAndDeltas, MyKeyBound), BuildBatch(CountsAndDeltas, MyKeyFound)],
+    ];
+
+    /// <param name="withDeltas">Count deltas wait beside the counts and a rank adds up both.</param>
+    /// <param name="overNetwork">A round trip costs: the batch finds the player's row itself.</param>
+    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, bool overNetwork, CancellationToken cancel)
     {
         var asked = query.SocialUserId is not null;
-        var sql = asked
-            ? string.Join(';', SelectTop, SelectMine, withDeltas ? RankWithDeltasSql : RankSql, SelectAbove, SelectBelow, SelectFriends)
-            : SelectTop;
+        var sql = asked ? Batches[withDeltas ? 1 : 0][overNetwork ? 1 : 0] : SelectTop;
         var command = session.Command(sql)
             .With("@g", query.GameName).With("@l", query.Level).With("@world", query.WorldSize);
         if (asked)
         {
             command.With("@me", query.SocialUserId).With("@near", query.NearCount).With("@friends", query.MaxFriends + 1);
+            if (!overNetwork)
+            {
+                // No score: the bounds are null and the neighbours none.
+                var mine = await FindMineAsync(session, query, cancel);
+                command.With("@ns", mine is null ? null : -mine.Score).With("@t", mine?.AchievedAtMicros);
+            }
         }
 
         await using var reader = await command.ExecuteReaderAsync(cancel);
@@ -79,6 +92,12 @@ internal static class LeaderboardSql
     /// (none when the player has no score). The sibling range of each depth is that of
     /// RankTree.SiblingsAbove, worked out from the player's score in the statement itself.
     /// </summary>
+    private static string BuildBatch(string[] countTables, string myKey) => string.Join(';',
+        SelectTop, SelectMine, BuildRankSql(countTables),
+        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {myKey} ORDER BY {ReverseOrder} LIMIT @near",
+        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {myKey} ORDER BY {WorldOrder} LIMIT @near",
+        SelectFriends);
+
     private static string BuildRankSql(string[] countTables)
     {
         var parts = new List<string>();
@@ -111,6 +130,14 @@ internal static class LeaderboardSql
         }
 
         return above;
+    }
+
+    private static async Task<StoredScore?> FindMineAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)
+    {
+        var command = session.Command(SelectMine).With("@g", query.GameName).With("@l", query.Level).With("@me", query.SocialUserId);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var rows = await ReadScoresAsync(reader, cancel);
+        return rows.Count == 0 ? null : rows[0];
     }
 
     private static async Task<IReadOnlyList<StoredScore>> ReadScoresAsync(DbDataReader reader, CancellationToken cancel)

@@ -31,6 +31,8 @@ internal sealed class PostgresBackend : SqlBackend
 
     public override bool AppendsCountDeltas => true;
 
+    public override bool OverNetwork => true;
+
     /// <summary>Folds the count deltas into the counts; one process at a time, the others skip.</summary>
     public override async Task MaintainAsync(CancellationToken cancel)
     {

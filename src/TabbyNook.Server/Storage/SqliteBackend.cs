@@ -12,6 +12,7 @@ namespace TabbyNook.Server.Storage;
 internal sealed class SqliteBackend : SqlBackend
 {
     private const int KeptReaders = 64;
+    private const long MappedBytes = 256L << 20;
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
@@ -32,6 +33,8 @@ internal sealed class SqliteBackend : SqlBackend
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
     public override bool AppendsCountDeltas => false;
+
+    public override bool OverNetwork => false;
 
     public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
@@ -85,7 +88,8 @@ internal sealed class SqliteBackend : SqlBackend
         connection.Open();
         using var pragma = connection.CreateCommand();
         // In WAL mode NORMAL never corrupts the file; a power cut may drop the last commits.
-        pragma.CommandText = "PRAGMA synchronous = NORMAL";
+        // Mapped pages save a read call per page: a leaderboard answer touches a few hundred.
+        pragma.CommandText = $"PRAGMA synchronous = NORMAL; PRAGMA mmap_size = {MappedBytes}";
         pragma.ExecuteNonQuery();
         return connection;
     }
