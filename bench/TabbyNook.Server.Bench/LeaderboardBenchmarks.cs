@@ -21,8 +21,14 @@ public class LeaderboardBenchmarks
     private string[] _tokens = [];
     private readonly Random _pick = new(11);
 
-    [Params(10_000, 100_000, 1_000_000)]
+    [ParamsSource(nameof(PlayerCounts))]
     public int Players { get; set; }
+
+    /// <summary>10k, 100k and 1M, or the comma-separated counts in TABBYNOOK_BENCH_PLAYERS for a shorter run.</summary>
+    public static IEnumerable<int> PlayerCounts =>
+        Environment.GetEnvironmentVariable("TABBYNOOK_BENCH_PLAYERS") is { Length: > 0 } counts
+            ? counts.Split(',').Select(count => int.Parse(count, System.Globalization.CultureInfo.InvariantCulture))
+            : [10_000, 100_000, 1_000_000];
 
     [ParamsSource(nameof(Backends))]
     public Backend Backend { get; set; }
