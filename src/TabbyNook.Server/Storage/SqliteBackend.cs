@@ -12,7 +12,6 @@ namespace TabbyNook.Server.Storage;
 internal sealed class SqliteBackend : SqlBackend
 {
     private const int KeptReaders = 64;
-    private const long MappedBytes = 256L << 20;
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
@@ -88,8 +87,7 @@ internal sealed class SqliteBackend : SqlBackend
         connection.Open();
         using var pragma = connection.CreateCommand();
         // In WAL mode NORMAL never corrupts the file; a power cut may drop the last commits.
-        // Mapped pages save a read call per page: a leaderboard answer touches a few hundred.
-        pragma.CommandText = $"PRAGMA synchronous = NORMAL; PRAGMA mmap_size = {MappedBytes}";
+        pragma.CommandText = "PRAGMA synchronous = NORMAL";
         pragma.ExecuteNonQuery();
         return connection;
     }
