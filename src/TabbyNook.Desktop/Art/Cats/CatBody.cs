@@ -19,13 +19,15 @@ internal static class CatBody
         new(16f, 11f, 6f),
     ];
 
-    public static void Shadow(in VectorCanvas c, CatPose pose)
+    /// <summary>How much the ground shadow is stretched across and down: it stays on the ground and shrinks as the cat leaves it.</summary>
+    public static (float X, float Y) ShadowSpread(CatPose pose)
     {
-        // The shadow stays on the ground and shrinks as the cat leaves it.
         var lift = Math.Clamp(-pose.OffsetY / 20f, 0f, 0.5f);
-        var spread = (1f - lift) * pose.ScaleX;
-        c.Ellipse(0f, ShadowY, ShadowRx * spread, ShadowRy * (1f - lift), Palette.Cats.Shadow);
+        return ((1f - lift) * pose.ScaleX, 1f - lift);
     }
+
+    /// <summary>The ground shadow of a cat standing still; <see cref="ShadowSpread"/> stretches it about its centre.</summary>
+    public static void RestShadow(in VectorCanvas c) => c.Ellipse(0f, ShadowY, ShadowRx, ShadowRy, Palette.Cats.Shadow);
 
     public static void Tail(in VectorCanvas c, CatDesign d, CatPose pose)
     {
