@@ -25,6 +25,12 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Baked art (the default) or every shape drawn again each frame, for comparing the two.</summary>
+    public Rendering.ArtMode Art { get; init; }
+
+    /// <summary>Where to write the frame-time summary when the app ends, if anywhere.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Start in a versus match, until the menu offers the way in.</summary>
     public bool Versus { get; init; }
 

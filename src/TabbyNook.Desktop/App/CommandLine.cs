@@ -20,6 +20,8 @@ internal static class CommandLine
           --seed N              fix the random draws
           --versus              play a versus match against the computer
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
+          --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
+          --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
           --help                show this text
         """;
 
@@ -68,6 +70,13 @@ internal static class CommandLine
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStatsPath = value };
+                    break;
+                case "--art":
+                    if (value is not ("vector" or "baked")) return CommandLineResult.Fail("--art is 'baked' or 'vector'.");
+                    options = options with { Art = value == "vector" ? Rendering.ArtMode.Vector : Rendering.ArtMode.Baked };
+                    break;
                 case "--seed":
                     if (!TryInt(value, out var seed)) return CommandLineResult.Fail("--seed needs a whole number.");
                     options = options with { Seed = seed };
@@ -79,7 +88,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--frame-stats" or "--art";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

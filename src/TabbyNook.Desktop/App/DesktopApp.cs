@@ -66,10 +66,26 @@ internal static class DesktopApp
         using var window = GameWindow.Open(options.WindowSize);
         using var fonts = FontSet.Load();
         runtime.Scenes.LoadSceneNow(first);
-        var loop = new FrameLoop(runtime, window, new Renderer(fonts), services, device, shake, options);
+        using var renderer = new Renderer(fonts);
+        var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
         var exitCode = loop.Run();
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
+    }
+
+    private static void WriteStats(string path, FrameStats stats)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            File.WriteAllText(full, stats.Summary());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame summary to {path}: {error.Message}");
+        }
     }
 }
