@@ -110,6 +110,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         return saved;
     }
 
+
     private float FrameSeconds(double now)
     {
         var elapsed = double.IsNaN(_lastFrameAt) ? 0.0 : now - _lastFrameAt;

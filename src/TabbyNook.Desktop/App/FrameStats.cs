@@ -21,6 +21,8 @@ internal sealed class FrameStats
     private readonly bool[] _painted = new bool[Capacity];
     private int _count;
     private long _frameStart;
+    private TimeSpan _cpuAtWarmUp;
+    private long _wallAtWarmUp;
     private long _allocatedAtStart;
 
     public int Count => _count;
@@ -45,6 +47,7 @@ internal sealed class FrameStats
         LastWork = (float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         LastBytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         if (_count > 0 && _count - 1 < Capacity) _interval[_count - 1] = LastInterval;
+        if (_count == WarmUpFrames) (_cpuAtWarmUp, _wallAtWarmUp) = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
         if (_count >= Capacity) return;
         _work[_count] = LastWork;
         _bytes[_count] = LastBytes;
@@ -73,6 +76,12 @@ internal sealed class FrameStats
         text.AppendLine(c, $"frame interval ms: median {Percentile(intervals, 0.5):F2}, p99 {Percentile(intervals, 0.99):F2}, max {Max(intervals):F2}");
         text.AppendLine(c, $"frame work ms: median {Percentile(work, 0.5):F2}, p99 {Percentile(work, 0.99):F2}, max {Max(work):F2}");
         text.AppendLine(c, $"fps {(intervals.Length == 0 ? 0 : 1000.0 / Mean(intervals)):F1}");
+        if (_wallAtWarmUp != 0)
+        {
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtWarmUp).TotalSeconds;
+            text.AppendLine(c, $"process processor use {cpu / Stopwatch.GetElapsedTime(_wallAtWarmUp).TotalSeconds:F2} cores (all threads, after the warm-up)");
+        }
+
         text.AppendLine(c, $"bytes allocated {bytes} ({(frames == 0 ? 0 : bytes / (double)frames):F1} per frame)");
         return text.ToString();
     }

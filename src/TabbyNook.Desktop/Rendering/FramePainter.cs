@@ -14,7 +14,8 @@ namespace TabbyNook.Desktop.Rendering;
 /// </summary>
 internal sealed class FramePainter(Renderer renderer) : IDisposable
 {
-    private const int SettleFrames = 6;
+    // Only what has held still for most of a second joins the still layer; what steps on the idle beat never does.
+    private const int SettleFrames = 45;
     private const int GlReadFramebuffer = 0x8CA8;
     private const int GlDrawFramebuffer = 0x8CA9;
     private const int GlFramebuffer = 0x8D40;
@@ -67,7 +68,8 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
 
     public void Paint(QuadList quads, in App.Letterbox box, IdleClock idle)
     {
-        Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
+        // The still layer covers the whole window; only a shaking view leaves edges to clear.
+        if (_composedCount == 0 || _shake != Vector2.Zero) Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
         if (_composedCount > 0) CopyStill(box);
         Rlgl.PushMatrix();
         Rlgl.Translatef(MathF.Round(_shake.X * box.Scale), MathF.Round(_shake.Y * box.Scale), 0f);

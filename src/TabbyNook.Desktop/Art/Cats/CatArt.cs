@@ -10,13 +10,14 @@ internal static class CatArt
 
     /// <summary>Piece ids: the shared ground shadow, then one body per cat.</summary>
     public const int ShadowPiece = 100;
-    public const int BodyPiece = 101;
+    public const int TailPiece = 101;
+    public const int BackPiece = 130;
+    public const int BodyPiece = 160;
 
     // Steps of the shapes a baker keeps apart; finer than a pixel at chip size.
     private const float EyeStep = 0.25f;
     private const float SurpriseStep = 0.2f;
     private const float EarStep = 0.06f;
-    private const float TailStep = 0.04f;
     private const float GhostClockStep = 0.1f;
 
     // The ghost's sheet repeats every 10π seconds (its three speeds are multiples of 0.2 rad/s).
@@ -46,7 +47,10 @@ internal static class CatArt
         var shadow = cell.Scaled(Vector2.Zero, shadowScale).Posed(new Vector2(0f, CatShape.ShadowY), 0f, new Vector2(spreadX, spreadY), Vector2.Zero);
         sink.Piece(shadow, ShadowPiece, 0, default(ShadowShape));
 
+        // The tail swings as a whole about its root, so it is a piece of its own between the back costume and the body.
         var inner = Inner(sink, catIndex, d, pose, out var variant);
+        sink.Piece(c, BackPiece + catIndex, 0, new Back(catIndex));
+        if (!d.Ghost) sink.Piece(CatBody.TailCanvas(c, d, pose), TailPiece + catIndex, 0, new Tail(catIndex));
         sink.Piece(c, BodyPiece + catIndex, variant, new Body(catIndex, inner));
     }
 
@@ -56,27 +60,23 @@ internal static class CatArt
         var eye = sink.Step(pose.EyeOpen, EyeStep, out var e);
         var surprise = sink.Step(pose.Surprise, SurpriseStep, out var s);
         var ear = sink.Step(pose.EarFlick, EarStep, out var f);
-        var tail = sink.Step(pose.TailSway, TailStep, out var t);
         var clock = pose.Clock;
         var k = 0;
         if (d.Ghost) clock = sink.Step(sink.Rounds ? pose.Clock % GhostClockPeriod : pose.Clock, GhostClockStep, out k);
-        variant = PieceSteps.Pack(PieceSteps.Pack(PieceSteps.Pack(PieceSteps.Pack(k, e, 8), s, 8), f, 32), t, 16);
-        return CatPose.Rest with { EyeOpen = eye, Surprise = surprise, EarFlick = ear, TailSway = tail, Clock = clock };
+        variant = PieceSteps.Pack(PieceSteps.Pack(PieceSteps.Pack(k, e, 8), s, 8), f, 32);
+        return CatPose.Rest with { EyeOpen = eye, Surprise = surprise, EarFlick = ear, Clock = clock };
     }
 
-    /// <summary>The cat itself, upright and unsquashed, with its face, ears and tail as the pose has them.</summary>
+    /// <summary>The cat in front of its tail, upright and unsquashed, with its face and ears as the pose has them.</summary>
     private static void DrawBody(in VectorCanvas c, int catIndex, CatPose pose)
     {
         var d = CatDesigns.All[catIndex];
-        CatAccessories.Draw(c, catIndex, d, CostumeLayer.Back, pose);
-
         if (d.Ghost)
         {
             CatGhost.Draw(c, pose);
         }
         else
         {
-            CatBody.Tail(c, d, pose);
             CatBody.Torso(c, d);
             CatAccessories.Draw(c, catIndex, d, CostumeLayer.Body, pose);
             CatBody.Paws(c, d);
@@ -93,6 +93,16 @@ internal static class CatArt
     private readonly struct ShadowShape : IPiece
     {
         public void Draw(in VectorCanvas canvas) => CatBody.RestShadow(canvas);
+    }
+
+    private readonly struct Back(int catIndex) : IPiece
+    {
+        public void Draw(in VectorCanvas canvas) => CatAccessories.Draw(canvas, catIndex, CatDesigns.All[catIndex], CostumeLayer.Back, CatPose.Rest);
+    }
+
+    private readonly struct Tail(int catIndex) : IPiece
+    {
+        public void Draw(in VectorCanvas canvas) => CatBody.Tail(canvas, CatDesigns.All[catIndex], CatPose.Rest);
     }
 
     private readonly struct Body(int catIndex, CatPose pose) : IPiece
