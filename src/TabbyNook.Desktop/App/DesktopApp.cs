@@ -16,6 +16,8 @@ internal static class DesktopApp
 
     public static int Run(AppOptions options)
     {
+        StartTimeline.Mark("main");
+
         // First, so that the library's start-up chatter never reaches the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var first = options.Scene ?? GameScenes.FirstScene;
@@ -45,11 +47,13 @@ internal static class DesktopApp
 
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
+        StartTimeline.Mark("store");
         var shake = new ViewShake();
         var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System);
         var (audioBackend, device) = AudioStartup.Open();
         try
         {
+            StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
             SceneCatalog.Register(runtime.Scenes);
             return RunWindow(runtime, services, device, shake, first, options);
@@ -64,8 +68,11 @@ internal static class DesktopApp
     private static int RunWindow(GameRuntime runtime, DesktopServices services, RaylibAudio? device, ViewShake shake, string first, AppOptions options)
     {
         using var window = GameWindow.Open(options.WindowSize);
+        StartTimeline.Mark("window");
         using var fonts = FontSet.Load();
+        StartTimeline.Mark("fonts");
         runtime.Scenes.LoadSceneNow(first);
+        StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
         var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
         var exitCode = loop.Run();
@@ -81,7 +88,7 @@ internal static class DesktopApp
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            File.WriteAllText(full, stats.Summary());
+            File.WriteAllText(full, stats.Summary() + StartTimeline.Describe() + Environment.NewLine);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -83,6 +83,8 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             changed = _painter.Update(quads, window.Width, window.Height, offset, idle);
         }
 
+        // A name in another script: load its characters now, and the labels bake again next frame.
+        if (renderer.Fonts.LoadFullIfMissed()) changed = true;
         if (services.Capture.HasRequests) services.Capture.Serve(renderer, runtime.Scenes, idle);
         painted = changed || last || _overlay.Visible || now - _paintedAt >= RepaintAtLeastEverySeconds;
         if (!painted)
@@ -106,6 +108,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlay.Draw(_stats, now);
         var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
         Raylib.EndDrawing();
+        if (_stats.Count == 0) StartTimeline.Mark("first frame");
         _paintedAt = now;
         return saved;
     }

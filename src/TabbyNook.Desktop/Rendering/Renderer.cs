@@ -52,6 +52,8 @@ internal sealed class Renderer : IDisposable
 
     public QuadList Quads => _quads;
 
+    public FontSet Fonts => _labels.Fonts;
+
     public BakeCache Cache => _cache;
 
     /// <summary>The frame's quads, baking whatever they need that the atlas lacks.</summary>
