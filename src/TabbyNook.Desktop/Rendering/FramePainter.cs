@@ -149,10 +149,11 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
         Rlgl.DrawRenderBatchActive();
         var dx = (int)MathF.Round(_shake.X * box.Scale);
         var dy = -(int)MathF.Round(_shake.Y * box.Scale);
+        var into = Rlgl.GetActiveFramebuffer();
         Rlgl.BindFramebuffer(GlReadFramebuffer, _still.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, into);
         BlitFramebuffer(0, 0, _width, _height, dx, dy, dx + _width, dy + _height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlFramebuffer, into);
     }
 
     private void DrawBars(in App.Letterbox box)
