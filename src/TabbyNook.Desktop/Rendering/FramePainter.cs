@@ -20,10 +20,6 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
     private const int GlDrawFramebuffer = 0x8CA9;
     private const int GlFramebuffer = 0x8D40;
     private const int GlColorBufferBit = 0x4000;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 
     private FrameQuad[] _shown = new FrameQuad[512];
     private int[] _stillFor = new int[512];
@@ -105,19 +101,18 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
     private void Draw(QuadList quads, int from, int to, IdleClock idle)
     {
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Blending.BeginBaked();
         var atlas = renderer.Cache.Atlas;
         for (var i = from; i < to; i++)
         {
             ref readonly var q = ref quads[i];
             if (q.IsVector)
             {
-                Raylib.EndBlendMode();
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+                Blending.End();
+                Blending.BeginShapes();
                 renderer.DrawVector(q.Source!, q.Place, q.ItemAlpha, idle);
-                Raylib.EndBlendMode();
-                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                Blending.End();
+                Blending.BeginBaked();
                 continue;
             }
 
@@ -134,7 +129,7 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
         }
 
         Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
+        Blending.End();
     }
 
     private static void Corner(Vector2 p, float u, float v)

@@ -29,10 +29,6 @@ internal sealed class Baker(Atlas atlas)
     /// <summary>Larger pictures are not worth an atlas's room: they are drawn by the vector code instead.</summary>
     public const int MaxSide = Atlas.PageSide / 2;
 
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 
     private int _boundPage = -1;
 
@@ -79,7 +75,7 @@ internal sealed class Baker(Atlas atlas)
     public void Finish()
     {
         if (_boundPage < 0) return;
-        Raylib.EndBlendMode();
+        Blending.End();
         Raylib.EndTextureMode();
         _boundPage = -1;
     }
@@ -91,9 +87,7 @@ internal sealed class Baker(Atlas atlas)
         Raylib.BeginTextureMode(atlas.Target(page));
         Rlgl.DisableBackfaceCulling();
 
-        // Over a clear page, colour blended by alpha and coverage added up is premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Blending.BeginShapes();
         _boundPage = page;
     }
 }
