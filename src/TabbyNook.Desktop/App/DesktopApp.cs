@@ -28,10 +28,17 @@ internal static class DesktopApp
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+
+        // Opening (and checking) the save takes about as long as opening the window: both at once.
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(dataDir));
+        using var window = GameWindow.Open(options.WindowSize);
+        StartTimeline.Mark("window");
+        using var fonts = FontSet.Load();
+        StartTimeline.Mark("fonts");
         SqlitePreferenceStore opened;
         try
         {
-            opened = SqlitePreferenceStore.Open(dataDir);
+            opened = opening.GetAwaiter().GetResult();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +63,7 @@ internal static class DesktopApp
             StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
             SceneCatalog.Register(runtime.Scenes);
-            return RunWindow(runtime, services, device, shake, first, options);
+            return RunWindow(window, fonts, runtime, services, device, shake, first, options);
         }
         finally
         {
@@ -65,12 +72,9 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunWindow(GameRuntime runtime, DesktopServices services, RaylibAudio? device, ViewShake shake, string first, AppOptions options)
+    private static int RunWindow(GameWindow window, FontSet fonts, GameRuntime runtime, DesktopServices services, RaylibAudio? device,
+        ViewShake shake, string first, AppOptions options)
     {
-        using var window = GameWindow.Open(options.WindowSize);
-        StartTimeline.Mark("window");
-        using var fonts = FontSet.Load();
-        StartTimeline.Mark("fonts");
         runtime.Scenes.LoadSceneNow(first);
         StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
