@@ -25,6 +25,12 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Baked art (the default) or every shape drawn again each frame, for comparing the two.</summary>
+    public Rendering.ArtMode Art { get; init; }
+
+    /// <summary>Where to write the frame-time summary when the app ends, if anywhere.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Clicks on named objects or key presses, made one after another once the first scene has settled.</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];
 

@@ -61,6 +61,10 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         return new Vector2(screen.X, ScreenSpace.Height - screen.Y);
     }
 
+    /// <summary>The same graphic where <paramref name="view"/> shows the virtual screen.</summary>
+    public Placement Viewed(in View view) =>
+        this with { Centre = view.Map(Centre), Size = Size * view.Scale, PixelsPerUnit = PixelsPerUnit * view.Scale };
+
     public Placement ShrunkAbout(Vector2 pivot, float factor) =>
         this with { Centre = pivot + ((Centre - pivot) * factor), Size = Size * factor, PixelsPerUnit = PixelsPerUnit * factor };
 

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         var result = CommandLine.Parse(
         [
             "--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000", "--screenshot", "s.png", "--frames", "12",
-            "--scene", "Showcase", "--seed", "-3", "--window", "800x900",
+            "--scene", "Showcase", "--seed", "-3", "--window", "800x900", "--frame-stats", "f.txt", "--art", "vector",
         ]);
 
         Assert.Null(result.Error);
@@ -24,6 +24,8 @@ public sealed class CommandLineTests
                 Scene = "Showcase",
                 Seed = -3,
                 WindowSize = (800, 900),
+                FrameStatsPath = "f.txt",
+                Art = TabbyNook.Desktop.Rendering.ArtMode.Vector,
             },
             result.Options);
     }
@@ -67,6 +69,8 @@ public sealed class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
     [InlineData("--screenshot", " ")]
+    [InlineData("--art", "pixel")]
+    [InlineData("--frame-stats")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);
