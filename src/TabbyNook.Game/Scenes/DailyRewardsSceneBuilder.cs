@@ -8,8 +8,8 @@ using TabbyNook.Game.Shell.Keys;
 namespace TabbyNook.Game.Scenes;
 
 /// <summary>
-/// The daily-reward window on its own, behind the gift button the menu will carry, opened at once:
-/// for looking at the window and for testing it until the menu hosts it.
+/// The daily-reward window on its own, behind the gift button the menu carries, opened at once:
+/// for looking at the window and testing it without the rest of the menu.
 /// </summary>
 public sealed class DailyRewardsSceneBuilder : ISceneBuilder
 {
@@ -30,15 +30,15 @@ public sealed class DailyRewardsSceneBuilder : ISceneBuilder
 
         var (open, bounce) = BuildGiftButton(canvas, 0f, -600f);
         var (_, view) = DailyRewardsWindow.Build(canvas, open, bounce);
-        canvas.gameObject.AddComponent<DailyRewardsKeys>()._view = view;
         canvas.gameObject.AddComponent<OpenDailyRewardsAtStart>()._view = view;
     }
 
-    /// <summary>The gift button that opens the window and bounces while a prize waits.</summary>
-    public static (Button Open, BounceAnim Bounce) BuildGiftButton(Transform parent, float x, float y)
+    public const float GiftButtonSize = 220f;
+
+    /// <summary>The gift button that opens the window and bounces while a prize waits, round like the menu's other buttons.</summary>
+    public static (Button Open, BounceAnim Bounce) BuildGiftButton(Transform parent, float x, float y, float size = GiftButtonSize)
     {
-        var open = SceneKit.Button(parent, "DailyRewardButton", "", x, y, 220f, 220f, Palette.Paper, Palette.Ink);
-        SceneKit.Image(open.transform, "Gift", 0f, 10f, 170f, 170f, Color.White, "gift").raycastTarget = false;
+        var open = ShellKit.RoundButton(parent, "DailyRewardButton", x, y, size, Palette.Berry, "gift", Color.White);
         var bounce = open.gameObject.AddComponent<BounceAnim>();
         bounce._animObject = open.gameObject;
         return (open, bounce);

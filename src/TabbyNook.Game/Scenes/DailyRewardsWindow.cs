@@ -45,6 +45,9 @@ public static class DailyRewardsWindow
         view._dailyRewarad = window;
         view._dailyRewaradCg = group;
         view._bounceAnim = bounce;
+
+        // Enter or Space claims while a prize waits (a spent claim button takes no key), Esc closes.
+        ShellKit.Keys(window, claim, exit);
         return (rewards, view);
     }
 
@@ -76,7 +79,7 @@ public static class DailyRewardsWindow
 
     private static Transform Box(Transform stage, string name, float x, float y, float size)
     {
-        var box = SceneKit.Image(stage, name, x, y, size, size, Color.White, "gift");
+        var box = SceneKit.Image(stage, name, x, y, size, size, Color.White, "giftbox");
         box.raycastTarget = false;
         return box.transform;
     }

@@ -111,7 +111,7 @@ public sealed class GallerySceneBuilder : ISceneBuilder
         // A veil over a look not yet bought, with the padlock on the cat.
         var locker = SceneKit.Image(tile.transform, "Lock", 0f, 22f, TileWidth - 24f, 160f, Palette.PaperDeep.WithAlpha(0.6f), corner: Look.ButtonCorner);
         locker.raycastTarget = false;
-        SceneKit.Image(locker.transform, "Padlock", 0f, 0f, 80f, 80f, Color.White, "lock").raycastTarget = false;
+        SceneKit.Image(locker.transform, "Padlock", 0f, 0f, 80f, 80f, Color.White, "padlock").raycastTarget = false;
         gallery._lockers.Add(locker.gameObject);
     }
 }

@@ -24,7 +24,7 @@ public static class NoticeBanner
         card.outlineColor = Palette.Outline;
         card.outlineWidth = 5f;
         card.gameObject.AddComponent<Button>().onClick.AddListener(() => runtime.Destroy(root));
-        SceneKit.Image(card.transform, "Gift", -370f, 0f, 150f, 150f, Color.White, "gift").raycastTarget = false;
+        SceneKit.Image(card.transform, "Gift", -370f, 0f, 150f, 150f, Color.White, "giftbox").raycastTarget = false;
         var heading = SceneKit.Text(card.transform, "Title", title, 90f, 40f, 720f, 80f, 54f, Palette.Ink);
         heading.alignment = TextAlignment.Left;
         var body = SceneKit.Text(card.transform, "Text", text, 90f, -40f, 720f, 70f, 44f, Palette.Ink, bold: false);

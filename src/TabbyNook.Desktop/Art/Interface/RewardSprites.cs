@@ -13,8 +13,8 @@ internal static class RewardSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add("lock", (in VectorCanvas c, Box a, Color t) => Padlock(c.Square(a), t));
-        art.Add("gift", (in VectorCanvas c, Box a, Color t) => Gift(c.Square(a), t));
+        art.Add("padlock", (in VectorCanvas c, Box a, Color t) => Padlock(c.Square(a), t));
+        art.Add("giftbox", (in VectorCanvas c, Box a, Color t) => Gift(c.Square(a), t));
         art.Add("shine", (in VectorCanvas c, Box a, Color t) => Shine(c.Square(a), t));
         art.Add("tick", (in VectorCanvas c, Box a, Color t) => Tick(c.Square(a), t));
     }

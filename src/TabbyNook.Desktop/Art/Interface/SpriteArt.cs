@@ -13,6 +13,7 @@ internal delegate void SpriteDrawing(in VectorCanvas canvas, Box area, Color tin
 internal sealed class SpriteArt
 {
     private readonly Dictionary<string, SpriteDrawing> _drawings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<string> Names => _drawings.Keys;
 
@@ -26,10 +27,23 @@ internal sealed class SpriteArt
         FingerSprite.Register(art);
         PaperSprite.Register(art);
         RewardSprites.Register(art);
+        ShellIcons.Register(art);
         return art;
     }
 
-    public void Add(string name, SpriteDrawing drawing) => _drawings[name] = drawing;
+    /// <summary>Adds a picture; a second picture under a taken name is refused, as it would silently replace the first.</summary>
+    public void Add(string name, SpriteDrawing drawing)
+    {
+        if (!_drawings.TryAdd(name, drawing)) throw new InvalidOperationException($"Two pictures are named '{name}'.");
+        _ids.Add(name, _ids.Count + 1);
+    }
+
+    /// <summary>The drawing of a name and a small number that stands for the name in bake keys.</summary>
+    public bool TryFind(string name, out int id, out SpriteDrawing drawing)
+    {
+        id = 0;
+        return _drawings.TryGetValue(name, out drawing!) && _ids.TryGetValue(name, out id);
+    }
 
     /// <summary>False for a name nobody drew: the caller shows the plain box instead.</summary>
     public bool TryDraw(string name, in VectorCanvas canvas, Box area, Color tint)

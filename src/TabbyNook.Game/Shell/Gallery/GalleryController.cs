@@ -138,9 +138,7 @@ public sealed class GalleryController : Component
     {
         if (!CanLeave) return;
         runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();
-        // Until a build carries the menu, the way back leads into a game.
-        var menu = runtime.Scenes.IsRegistered(nameof(SceneNames.Menu)) ? SceneNames.Menu : SceneNames.Game;
-        SceneLoadManager.Load(runtime, menu, false);
+        SceneLoadManager.Load(runtime, SceneNames.Menu, false);
     }
 
     private void ShowBalance()
