@@ -59,7 +59,7 @@ public sealed class RecordingSocialLogin : ISocialLogin
     public Func<string, string?> GraphAnswers { get; set; } = _ => null;
     public List<string> Requests { get; } = new();
 
-    public void Initialize(Action<bool> onDone)
+    public void Initialize(Action<bool> onDone, Action<bool> onGameShown)
     {
         IsInitialized = true;
         onDone(true);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TabbyNook.Desktop.Audio;
+using TabbyNook.Desktop.Online;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
@@ -26,6 +27,9 @@ internal static class DesktopApp
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+
+        // Started first so that it comes up while the store, the sound and the window open.
+        var connecting = OnlineConnection.OpenAsync(options.ServerUrl, dataDir);
         SqlitePreferenceStore opened;
         try
         {
@@ -46,11 +50,13 @@ internal static class DesktopApp
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
         var shake = new ViewShake();
-        var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System);
+        var online = connecting.GetAwaiter().GetResult();
+        using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
         var (audioBackend, device) = AudioStartup.Open();
         try
         {
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
+            runtime.AppWide.Register(online.Settings);
             SceneCatalog.Register(runtime.Scenes);
             return RunWindow(runtime, services, device, shake, first, options);
         }
@@ -58,6 +64,7 @@ internal static class DesktopApp
         {
             AudioStartup.Close(device);
             store.Save();
+            online.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

@@ -2,6 +2,7 @@ using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
@@ -9,7 +10,7 @@ using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Scenes;
 
-/// <summary>The start scene: the app-wide sound manager and the cat voices, which then open the first real scene.</summary>
+/// <summary>The start scene: the services root, the app-wide sound manager and the cat voices, which then open the first real scene.</summary>
 public sealed class StartSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "Start";
@@ -21,6 +22,8 @@ public sealed class StartSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // First of all: its first-run wipe must come before anything else writes to the store.
+        SceneKit.Root(scene, "FaceBookLeaderBoard").AddComponent<FaceBookLeaderBoard>();
         var root = SceneKit.Root(scene, "SoundManager");
         var sound = root.AddComponent<SoundManager>();
         sound._firstScene = FirstPlayScene;
