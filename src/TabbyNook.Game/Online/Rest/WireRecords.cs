@@ -28,22 +28,23 @@ public sealed record ScoreModelRequest(
     [property: JsonPropertyName("score")] int Score,
     [property: JsonPropertyName("secret")] string Secret);
 
+/// <summary>One table entry, and the answer to a submission; an entry that lacks a key spoils the answer.</summary>
 public sealed record SendScoreResponse(
-    [property: JsonPropertyName("score")] int Score,
-    [property: JsonPropertyName("fb_id")] string? FbId,
-    [property: JsonPropertyName("name")] string? Name);
+    [property: JsonRequired, JsonPropertyName("score")] int Score,
+    [property: JsonRequired, JsonPropertyName("fb_id")] string? FbId,
+    [property: JsonRequired, JsonPropertyName("name")] string? Name);
 
-/// <summary>A key the answer lacks reads as 0, an empty text or an empty table (see <see cref="Answers"/>).</summary>
+/// <summary>An answer that lacks one of these keys is no answer; extra keys are passed over.</summary>
 public sealed record LeaderbordResponse(
-    [property: JsonPropertyName("my_pos_world")] int MyPosWorld,
-    [property: JsonPropertyName("my_pos_local")] int MyPosLocal,
-    [property: JsonPropertyName("my_pos_friend")] int MyPosFriend,
-    [property: JsonPropertyName("my_score")] int MyScore,
-    [property: JsonPropertyName("level")] int Level,
-    [property: JsonPropertyName("game_name")] string? GameName,
-    [property: JsonPropertyName("world")] IReadOnlyList<SendScoreResponse>? World,
-    [property: JsonPropertyName("local")] IReadOnlyList<SendScoreResponse>? Local,
-    [property: JsonPropertyName("friends")] IReadOnlyList<SendScoreResponse>? Friends);
+    [property: JsonRequired, JsonPropertyName("my_pos_world")] int MyPosWorld,
+    [property: JsonRequired, JsonPropertyName("my_pos_local")] int MyPosLocal,
+    [property: JsonRequired, JsonPropertyName("my_pos_friend")] int MyPosFriend,
+    [property: JsonRequired, JsonPropertyName("my_score")] int MyScore,
+    [property: JsonRequired, JsonPropertyName("level")] int Level,
+    [property: JsonRequired, JsonPropertyName("game_name")] string? GameName,
+    [property: JsonRequired, JsonPropertyName("world")] IReadOnlyList<SendScoreResponse>? World,
+    [property: JsonRequired, JsonPropertyName("local")] IReadOnlyList<SendScoreResponse>? Local,
+    [property: JsonRequired, JsonPropertyName("friends")] IReadOnlyList<SendScoreResponse>? Friends);
 
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true, RespectRequiredConstructorParameters = false)]
 [JsonSerializable(typeof(RegisterRequest))]
