@@ -13,7 +13,6 @@ public sealed class FacebookService
 {
     public const string InitFailedLog = "Failed to Initialize the Facebook SDK";
     public const string NameQuery = "me?fields=first_name,last_name";
-    public const string DefaultName = "You";
 
     public static readonly IReadOnlyList<string> ReadPermissions = ["email", "public_profile"];
 
@@ -50,12 +49,7 @@ public sealed class FacebookService
     /// <summary>Reads the display name; a write keeps a social name, unless it is what is shown already.</summary>
     public string Name
     {
-        get
-        {
-            if (_store.HasKey(StoredKeys.Name)) return _store.GetString(StoredKeys.Name);
-            if (_store.HasKey(StoredKeys.FacebookName)) return _store.GetString(StoredKeys.FacebookName);
-            return DefaultName;
-        }
+        get => DisplayName.Read(_store);
         set
         {
             if (Name != value) _store.SetString(StoredKeys.FacebookName, value);
@@ -64,6 +58,9 @@ public sealed class FacebookService
 
     /// <summary>Looks only at the stored token; a revoked one still counts.</summary>
     public bool IsRegistered() => FacebookToken.Length > 0;
+
+    /// <summary>The login widget announces a stored login again at its start, so the server registers it anew.</summary>
+    public void RaiseOnLogin(bool success) => OnLogin?.Invoke(success);
 
     public void Login() => _sdk.LogIn(ReadPermissions, LoginStep);
 
