@@ -138,10 +138,13 @@ public sealed class RecordingImageDownload : IImageDownload
 {
     public List<string> Urls { get; } = new();
 
+    /// <summary>The bytes each address gives; null fails the download, as by default.</summary>
+    public Func<string, byte[]?> Pictures { get; set; } = _ => null;
+
     public void Download(string url, Action<byte[]?> onDone)
     {
         Urls.Add(url);
-        onDone(null);
+        onDone(Pictures(url));
     }
 }
 
