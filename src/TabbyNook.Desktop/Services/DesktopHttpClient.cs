@@ -5,11 +5,11 @@ using TabbyNook.Engine.Services;
 namespace TabbyNook.Desktop.Services;
 
 /// <summary>
-/// JSON over HTTP with System.Net.Http. Requests run in the background; the answer goes back to the
+/// JSON over HTTP, and picture downloads, with System.Net.Http. Requests run in the background; the answer goes back to the
 /// main loop that asked (or the answer queue), never to the caller's stack. A server that never
 /// answers fails after <see cref="DefaultTimeout"/>, like one that is down.
 /// </summary>
-internal sealed class DesktopHttpClient : IJsonHttpClient, IDisposable
+internal sealed class DesktopHttpClient : IJsonHttpClient, IImageDownload, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
@@ -26,12 +26,29 @@ internal sealed class DesktopHttpClient : IJsonHttpClient, IDisposable
 
     public void Send(string method, string url, string? jsonBody, IReadOnlyDictionary<string, string>? headers, Action<HttpAnswer> onAnswer)
     {
-        var context = SynchronizationContext.Current;
-        _ = SendAsync(method, url, jsonBody, headers, answer =>
+        _ = SendAsync(method, url, jsonBody, headers, BackToCaller(onAnswer));
+    }
+
+    /// <summary>A picture is its bytes; a failure or an error status gives null.</summary>
+    public void Download(string url, Action<byte[]?> onDone)
+    {
+        _ = DownloadAsync(url, BackToCaller(onDone));
+    }
+
+    private async Task DownloadAsync(string url, Action<byte[]?> deliver)
+    {
+        byte[]? bytes = null;
+        try
         {
-            if (context is not null) context.Post(static state => ((Action)state!)(), (Action)(() => onAnswer(answer)));
-            else _answers.Post(() => onAnswer(answer));
-        });
+            using var response = await _client.GetAsync(url).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode) bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or InvalidOperationException or IOException or UriFormatException)
+        {
+            bytes = null;
+        }
+
+        deliver(bytes);
     }
 
     private async Task SendAsync(string method, string url, string? jsonBody, IReadOnlyDictionary<string, string>? headers, Action<HttpAnswer> deliver)
@@ -61,6 +78,17 @@ internal sealed class DesktopHttpClient : IJsonHttpClient, IDisposable
         }
 
         deliver(answer);
+    }
+
+    /// <summary>The caller's main loop, taken now: the answer arrives on a pool thread.</summary>
+    private Action<T> BackToCaller<T>(Action<T> onDone)
+    {
+        var context = SynchronizationContext.Current;
+        return result =>
+        {
+            if (context is not null) context.Post(static state => ((Action)state!)(), (Action)(() => onDone(result)));
+            else _answers.Post(() => onDone(result));
+        };
     }
 
     public void Dispose() => _client.Dispose();

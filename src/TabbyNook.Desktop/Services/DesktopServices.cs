@@ -25,7 +25,7 @@ internal sealed class DesktopServices : IDisposable
             Notifications = new NoNotifications(),
             AdvertisingId = new InstallId(dataDir, Answers),
             Keyboard = new NoKeyboard(Answers),
-            ImageDownload = new NoImageDownload(Answers),
+            ImageDownload = Http,
             ScreenCapture = Capture,
             Http = Http,
         };
