@@ -9,34 +9,19 @@ namespace TabbyNook.Server.Bench;
 /// route answering a small JSON object. The submission figures read best against this one.
 /// </summary>
 [Config(typeof(ThroughputConfig))]
-public sealed class BaselineBenchmarks : IDisposable
+public class BaselineBenchmarks
 {
     private const int Requests = 4000;
-    private WebApplication _app = null!;
-    private HttpClient _client = null!;
+    private BareServer _server = null!;
 
     [Params(64)]
     public int Clients { get; set; }
 
     [GlobalSetup]
-    public async Task SetUp()
-    {
-        var builder = WebApplication.CreateBuilder(["--Urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning"]);
-        _app = builder.Build();
-        _app.MapPost("/echo", () => Results.Json(new { score = 1, fb_id = "100000000000001", name = "Bench" }));
-        await _app.StartAsync();
-        _client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 512 }) { BaseAddress = new Uri(_app.Urls.Single()) };
-    }
-
-    public void Dispose() => _client.Dispose();
+    public async Task SetUp() => _server = await BareServer.StartAsync();
 
     [GlobalCleanup]
-    public async Task TearDown()
-    {
-        Dispose();
-        await _app.StopAsync();
-        await _app.DisposeAsync();
-    }
+    public Task TearDown() => _server.DisposeAsync().AsTask();
 
     [Benchmark(OperationsPerInvoke = Requests)]
     public async Task BareRequests()
@@ -46,9 +31,30 @@ public sealed class BaselineBenchmarks : IDisposable
         {
             while (Interlocked.Decrement(ref remaining) >= 0)
             {
-                using var answer = await _client.PostAsync("/echo", new StringContent("{\"game_name\":\"velvetmoss\"}", System.Text.Encoding.UTF8, "application/json"));
+                using var answer = await _server.Client.PostAsync("/echo", new StringContent("{\"game_name\":\"velvetmoss\"}", System.Text.Encoding.UTF8, "application/json"));
                 answer.EnsureSuccessStatusCode();
             }
         }));
+    }
+
+    private sealed class BareServer(WebApplication app, HttpClient client) : IAsyncDisposable
+    {
+        public HttpClient Client => client;
+
+        public static async Task<BareServer> StartAsync()
+        {
+            var builder = WebApplication.CreateBuilder(["--Urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning"]);
+            var app = builder.Build();
+            app.MapPost("/echo", () => Results.Json(new { score = 1, fb_id = "100000000000001", name = "Bench" }));
+            await app.StartAsync();
+            return new BareServer(app, new HttpClient(BenchServer.Handler()) { BaseAddress = new Uri(app.Urls.Single()) });
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            client.Dispose();
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
     }
 }

@@ -26,9 +26,18 @@ internal sealed class BenchServer : IAsyncDisposable
             "--Logging:LogLevel:Default", "Warning",
         ]);
         await app.StartAsync();
-        var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 512, PooledConnectionLifetime = TimeSpan.FromMinutes(10) };
-        return new BenchServer(app, new HttpClient(handler) { BaseAddress = new Uri(app.Urls.Single()) });
+        return new BenchServer(app, new HttpClient(Handler()) { BaseAddress = new Uri(app.Urls.Single()) });
     }
+
+    /// <summary>The one client setup of every benchmark, the bare baseline's too, so that their figures compare.</summary>
+    public static SocketsHttpHandler Handler() => new()
+    {
+        MaxConnectionsPerServer = 512,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(10),
+        UseCookies = false,
+        UseProxy = false,
+        AutomaticDecompression = System.Net.DecompressionMethods.None,
+    };
 
     public async ValueTask DisposeAsync()
     {

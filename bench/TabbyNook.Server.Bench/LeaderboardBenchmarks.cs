@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace TabbyNook.Server.Bench;
 
@@ -20,8 +21,14 @@ public class LeaderboardBenchmarks
     private string[] _tokens = [];
     private readonly Random _pick = new(11);
 
-    [Params(10_000, 100_000, 1_000_000)]
+    [ParamsSource(nameof(PlayerCounts))]
     public int Players { get; set; }
+
+    /// <summary>10k, 100k and 1M, or the comma-separated counts in TABBYNOOK_BENCH_PLAYERS for a shorter run.</summary>
+    public static IEnumerable<int> PlayerCounts =>
+        Environment.GetEnvironmentVariable("TABBYNOOK_BENCH_PLAYERS") is { Length: > 0 } counts
+            ? counts.Split(',').Select(count => int.Parse(count, System.Globalization.CultureInfo.InvariantCulture))
+            : [10_000, 100_000, 1_000_000];
 
     [ParamsSource(nameof(Backends))]
     public Backend Backend { get; set; }
@@ -63,7 +70,8 @@ public class LeaderboardBenchmarks
         public Config()
         {
             AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1));
+                .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1)
+                .WithToolchain(InProcessEmitToolchain.Instance));
             AddColumn(new PercentileColumn(50), new PercentileColumn(99));
         }
     }

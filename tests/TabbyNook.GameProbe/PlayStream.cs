@@ -29,7 +29,7 @@ internal static class PlayStream
 
     public static int Run(string dataDir, int seed, int operations)
     {
-        using (var found = SqlitePreferenceStore.Open(dataDir))
+        using (var found = Stores.Open(dataDir))
         {
             Say("stored", StoredState.Read(found));
             Prepare(found);
@@ -39,7 +39,7 @@ internal static class PlayStream
         var (expectedStart, expected) = DryRun(dataDir, seed, plan);
 
         // Never disposed: the way out is a kill, the way a player's game dies.
-        var store = SqlitePreferenceStore.Open(dataDir);
+        var store = Stores.Open(dataDir);
         var game = new ProbeGame(store, seed);
         var start = StoredState.Read(store);
         if (start != expectedStart) return Mismatched("start", expectedStart, start);
@@ -87,7 +87,7 @@ internal static class PlayStream
 
         var after = new string[plan.Length];
         string start;
-        using (var copy = SqlitePreferenceStore.Open(copyDir))
+        using (var copy = Stores.Open(copyDir))
         {
             var game = new ProbeGame(copy, seed);
             start = StoredState.Read(copy);

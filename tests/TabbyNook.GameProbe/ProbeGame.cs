@@ -5,6 +5,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
@@ -24,13 +25,32 @@ internal sealed class ProbeGame
 
     private readonly HeadlessHost _host;
 
-    public ProbeGame(PreferenceStore store, int? seed)
+    /// <summary>
+    /// <paramref name="fromStart"/> opens the app as a player does, through the start scene and its
+    /// app-wide objects (sound, the save notice); otherwise the Game scene alone.
+    /// </summary>
+    public ProbeGame(PreferenceStore store, int? seed, bool fromStart = false)
     {
+        // As the app does, before its own writes: the first run's wipe would take them.
+        if (fromStart) FaceBookLeaderBoard.WipeOnFirstRun(store);
         if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
         _host = new HeadlessHost(store, new SystemRandomSource(seed));
         GameScenes.Register(_host.Runtime.Scenes);
+        if (!fromStart)
+        {
+            NewGame();
+            return;
+        }
+
+        // The start scene opens the menu; the probe goes on to the board as the menu's play button does.
+        _host.Load(StartSceneBuilder.SceneName);
+        _host.Step(3);
+        if (_host.Runtime.Preferences.GetInt(StoredKeys.Online, 0) != 0) _host.Runtime.Preferences.SetInt(StoredKeys.Online, 0);
         NewGame();
     }
+
+    /// <summary>How many times the save notice has shown this run (none without the start scene).</summary>
+    public int NoticesShown => _host.Runtime.AppWide.Get<SaveNotice>()?.TimesShown ?? 0;
 
     public HeadlessHost Host => _host;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TabbyNook.Desktop.Storage;
 using TabbyNook.GameProbe;
 
 // GameProbe <data dir> [seed]
@@ -7,12 +6,16 @@ using TabbyNook.GameProbe;
 //   swipe left|right|up|down   a finger stroke across the board, then frames until the move has settled
 //   board                      prints the 20 cell values, stepCount and nextChipValue on one line
 //   focus-lost                 the window loses focus
+//   notice                     prints how many save notices were shown and the store's save problem ("-" for none)
 //   quit                       the app quits normally, then the process exits 0
 // Every command is answered by "ok" on a line of its own; a bad command by "error ..." on stderr.
 //
 // GameProbe stream <data dir> <seed> <operations>
 // Plays a planned stream of swipes and undos and waits to be killed (see PlayStream).
+//
+// GameProbe --shell <data dir> runs the whole app from its start scene instead (ShellProbe.cs).
 const int UsageError = 2;
+if (args is ["--shell", var shellData]) return ShellProbe.Run(shellData);
 
 // The glide of a move is 0.1 s and the next chip shows 0.5 s later; this is past both.
 const float SettleSeconds = 0.75f;
@@ -31,8 +34,8 @@ if (args.Length is < 1 or > 2 || (args.Length == 2 && !int.TryParse(args[1], Cul
 }
 
 int? seed = args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : null;
-using var store = SqlitePreferenceStore.Open(args[0]);
-var game = new ProbeGame(store, seed);
+using var store = Stores.Open(args[0]);
+var game = new ProbeGame(store, seed, fromStart: true);
 
 while (Console.In.ReadLine() is { } line)
 {
@@ -48,6 +51,9 @@ while (Console.In.ReadLine() is { } line)
             break;
         case ["focus-lost"]:
             game.Host.Focus(false);
+            break;
+        case ["notice"]:
+            Console.Out.WriteLine($"shown {game.NoticesShown} problem {store.SaveProblem ?? "-"}");
             break;
         case ["quit"]:
             game.Host.Quit();

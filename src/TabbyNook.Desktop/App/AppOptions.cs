@@ -25,7 +25,16 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
-    /// <summary>Start in a versus match, until the menu offers the way in.</summary>
+    /// <summary>Baked art (the default) or every shape drawn again each frame, for comparing the two.</summary>
+    public Rendering.ArtMode Art { get; init; }
+
+    /// <summary>Where to write the frame-time summary when the app ends, if anywhere.</summary>
+    public string? FrameStatsPath { get; init; }
+
+    /// <summary>Clicks on named objects or key presses, made one after another once the first scene has settled.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
+    /// <summary>Start this launch in a versus match, past the menu and its entry fee.</summary>
     public bool Versus { get; init; }
 
     /// <summary>Automated runs step the clock by whole frames so that a screenshot is the same every time.</summary>

@@ -18,8 +18,12 @@ internal static class CommandLine
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
           --seed N              fix the random draws
-          --versus              play a versus match against the computer
+          --versus              start this launch in a versus match against the computer
+          --press NAME          after the scene settles, click the shown object NAME, or press a key
+                                (key:Escape, key:Enter, key:Space, key:Left ...); repeat for several, 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
+          --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
+          --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
           --help                show this text
         """;
 
@@ -42,7 +46,7 @@ internal static class CommandLine
             }
 
             if (!TakesValue(arg)) return CommandLineResult.Fail($"Unknown option '{arg}'.");
-            if (i + 1 >= args.Count || args[i + 1].Length == 0) return CommandLineResult.Fail($"Option '{arg}' needs a value.");
+            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1])) return CommandLineResult.Fail($"Option '{arg}' needs a value.");
             var value = args[++i];
             switch (arg)
             {
@@ -67,6 +71,17 @@ internal static class CommandLine
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
                     break;
+                case "--press":
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name or key:{string.Join("|", ScriptedPresses.KeyNames)}.");
+                    options = options with { Presses = [.. options.Presses, value] };
+                    break;
+                case "--frame-stats":
+                    options = options with { FrameStatsPath = value };
+                    break;
+                case "--art":
+                    if (value is not ("vector" or "baked")) return CommandLineResult.Fail("--art is 'baked' or 'vector'.");
+                    options = options with { Art = value == "vector" ? Rendering.ArtMode.Vector : Rendering.ArtMode.Baked };
+                    break;
                 case "--seed":
                     if (!TryInt(value, out var seed)) return CommandLineResult.Fail("--seed needs a whole number.");
                     options = options with { Seed = seed };
@@ -78,7 +93,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -6,59 +6,72 @@ using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 
 /// <summary>Puts the app together: store, services, sound, runtime and scenes, the window, then the loop.</summary>
 internal static class DesktopApp
 {
-    public const int CannotStartExitCode = 1;
+    public const int AlreadyRunningExitCode = 3;
 
     public static int Run(AppOptions options)
     {
+        StartTimeline.Mark("main");
+
         // First, so that the library's start-up chatter never reaches the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var first = options.Scene ?? GameScenes.FirstScene;
         if (!SceneCatalog.IsKnown(first))
         {
-            Console.Error.WriteLine($"No scene is named '{first}'.");
+            Console.Error.WriteLine($"No scene is named '{first}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
             return CommandLine.UsageExitCode;
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (StartupPaths.Problem(dataDir, options.ScreenshotPath) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return CommandLine.UsageExitCode;
+        }
 
-        // Started first so that it comes up while the store, the sound and the window open.
+        // One game per data folder: a second one would write over the first one's game.
+        using var store = FallbackPreferenceStore.Open(dataDir, say: Console.WriteLine);
+        if (store is null)
+        {
+            Console.Error.WriteLine($"Tabby Nook is already running with the data folder {dataDir}; use that window, or close it first.");
+            return AlreadyRunningExitCode;
+        }
+
+        // Only once the folder is ours: the score server keeps its database beside the store. Started
+        // now so that it comes up while the sound and the window open.
         var connecting = OnlineConnection.OpenAsync(options.ServerUrl, dataDir);
-        SqlitePreferenceStore opened;
-        try
-        {
-            opened = SqlitePreferenceStore.Open(dataDir);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot keep the game's data in {dataDir}: {error.Message}");
-            return CannotStartExitCode;
-        }
 
-        using var store = opened;
-        if (store.RecoveredFrom is { } kept)
-        {
-            Console.WriteLine($"Your saved game could not be read, so the game starts afresh; the damaged file was kept at {kept}");
-        }
+        // The first run's wipe goes before this launch's own writes, or it would take them.
+        FaceBookLeaderBoard.WipeOnFirstRun(store);
 
+        // A match for this launch only: the start scene opens the game instead of the menu, and the next
+        // plain launch is back at the menu, whose buttons choose the mode again.
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
+        StartTimeline.Mark("store");
+        using var window = GameWindow.Open(options.WindowSize);
+        StartTimeline.Mark("window");
+        using var fonts = FontSet.Load();
+        StartTimeline.Mark("fonts");
         var shake = new ViewShake();
         var online = connecting.GetAwaiter().GetResult();
         using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
         var (audioBackend, device) = AudioStartup.Open();
         try
         {
+            StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
             runtime.AppWide.Register(online.Settings);
-            SceneCatalog.Register(runtime.Scenes);
-            return RunWindow(runtime, services, device, shake, first, options);
+            SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : SceneNames.Menu);
+            return RunWindow(window, fonts, runtime, services, device, shake, first, options);
         }
         finally
         {
@@ -68,15 +81,31 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunWindow(GameRuntime runtime, DesktopServices services, RaylibAudio? device, ViewShake shake, string first, AppOptions options)
+    private static int RunWindow(GameWindow window, FontSet fonts, GameRuntime runtime, DesktopServices services, RaylibAudio? device,
+        ViewShake shake, string first, AppOptions options)
     {
-        using var window = GameWindow.Open(options.WindowSize);
-        using var fonts = FontSet.Load();
         runtime.Scenes.LoadSceneNow(first);
-        var loop = new FrameLoop(runtime, window, new Renderer(fonts), services, device, shake, options);
+        StartTimeline.Mark("scene");
+        using var renderer = new Renderer(fonts);
+        using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
         var exitCode = loop.Run();
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
+    }
+
+    private static void WriteStats(string path, FrameStats stats)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            File.WriteAllText(full, stats.Summary() + StartTimeline.Describe() + Environment.NewLine);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame summary to {path}: {error.Message}");
+        }
     }
 }

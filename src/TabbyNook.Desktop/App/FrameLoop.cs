@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Rendering;
@@ -7,18 +8,36 @@ using TabbyNook.Engine.Core;
 namespace TabbyNook.Desktop.App;
 
 /// <summary>
-/// One turn per frame: input in, answers in, the game's frame, drawing, then the frame's end.
+/// One turn per frame: input in, answers in, the game's frame, drawing, then the frame's end and a sleep
+/// until the next one is due. A frame that would look exactly like the one on screen is not drawn again.
 /// Scripted runs (screenshots) step the clock by exact frames so their pictures repeat.
 /// </summary>
 internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer renderer, DesktopServices services,
-    RaylibAudio? audio, ViewShake shake, AppOptions options)
+    RaylibAudio? audio, ViewShake shake, AppOptions options) : IDisposable
 {
     /// <summary>Longest step the game sees: a stall (a dragged window, a breakpoint) must not fling chips.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>Even a still screen is drawn again this often, so a window uncovered by another is never left blank.</summary>
+    private const double RepaintAtLeastEverySeconds = 0.5;
+
     private readonly PointerInput _pointer = new();
     private readonly FocusWatch _focus = new();
-    private int _targetFps = -1;
+    private readonly HoverInput _hover = new();
+    private readonly ScriptedPresses _presses = new(options.Presses);
+    private readonly FramePainter _painter = new(renderer);
+    private readonly FrameStats _stats = new();
+    private readonly StatsOverlay _overlay = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameAt = double.NaN;
+    private double _paintedAt = double.NegativeInfinity;
+    private double _nextFrameAt;
+
+    public FrameStats Stats => _stats;
+
+    public FramePainter Painter => _painter;
+
+    public void Dispose() => _painter.Dispose();
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run()
@@ -27,55 +46,106 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         var budget = options.FrameBudget;
         while (!Raylib.WindowShouldClose())
         {
-            KeepFrameRate();
+            _stats.BeginFrame();
+            var now = _clock.Elapsed.TotalSeconds;
             ReadInput();
+            _presses.Before(runtime, frames);
             services.Answers.Drain();
-            runtime.BeginFrame(FrameSeconds());
+            runtime.BeginFrame(FrameSeconds(now));
             audio?.Update();
 
-            window.BeginScene();
-            renderer.Draw(runtime.Scenes);
-            window.EndScene();
-            services.Capture.Serve(window.Target);
+            // A scripted picture must not depend on where the mouse happens to rest.
+            if (!options.IsScripted) _hover.Update(runtime, window.Box, window.FramebufferScale);
 
             frames++;
             var last = budget is { } b && frames >= b;
-            window.BeginPresent(shake.Offset(Raylib.GetTime()));
-            var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
-            window.EndPresent();
-
+            var saved = Draw(now, last, out var painted);
             runtime.EndFrame();
             services.Notices.FlushTo(Console.Out);
+            _stats.EndWork(painted);
             if (saved == false)
             {
                 Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotPath}.");
                 return 1;
             }
 
-            if (last) return 0;
+            if (last) return _presses.AllFound ? 0 : 1;
+            SleepUntilNextFrame();
         }
 
         return 0;
     }
 
-    private float FrameSeconds()
+    // Draws the frame unless it would change nothing; returns whether a screenshot asked for was saved.
+    private bool? Draw(double now, bool last, out bool painted)
     {
-        if (options.IsScripted) return 1f / Math.Max(1, runtime.Time.targetFrameRate);
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+        var view = window.View;
+        var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime);
+        var offset = shake.Offset(Raylib.GetTime());
+        var vector = options.Art == ArtMode.Vector;
+        var changed = true;
+        Rendering.Baking.QuadList? quads = null;
+        if (!vector)
+        {
+            quads = renderer.Prepare(runtime.Scenes, view, idle, bakeEverything: last || _stats.Count == 0);
+            changed = _painter.Update(quads, window.Width, window.Height, offset, idle);
+        }
+
+        // A name in another script: load its characters now, and the labels bake again next frame.
+        if (renderer.Fonts.LoadFullIfMissed()) changed = true;
+        if (services.Capture.HasRequests) services.Capture.Serve(renderer, runtime.Scenes, idle);
+        painted = changed || last || _overlay.Visible || now - _paintedAt >= RepaintAtLeastEverySeconds;
+        if (!painted)
+        {
+            Raylib.PollInputEvents();
+            return null;
+        }
+
+        Raylib.BeginDrawing();
+        if (vector)
+        {
+            Raylib.ClearBackground(Art.Drawing.RayColors.Of(Game.Scenes.Palette.Letterbox));
+            var shaken = view with { Offset = view.Offset + (offset * view.Scale) };
+            VectorFrame.Draw(renderer, runtime.Scenes, shaken, idle, window.Box);
+        }
+        else
+        {
+            _painter.Paint(quads!, window.Box, idle);
+        }
+
+        _overlay.Draw(_stats, now);
+        var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
+        Raylib.EndDrawing();
+        if (_stats.Count == 0) StartTimeline.Mark("first frame");
+        _paintedAt = now;
+        return saved;
     }
 
-    // The game may change its frame rate while it runs; follow it.
-    private void KeepFrameRate()
+
+    private float FrameSeconds(double now)
     {
-        var wanted = runtime.Time.targetFrameRate;
-        if (wanted == _targetFps) return;
-        _targetFps = wanted;
-        Raylib.SetTargetFPS(Math.Max(0, wanted));
+        var elapsed = double.IsNaN(_lastFrameAt) ? 0.0 : now - _lastFrameAt;
+        _lastFrameAt = now;
+        if (options.IsScripted) return 1f / Math.Max(1, runtime.Time.targetFrameRate);
+        return Math.Clamp((float)elapsed, 0f, MaxFrameSeconds);
+    }
+
+    // Sleeps to the next frame's slot on a fixed grid, so the rate holds even when frames vary; a frame
+    // that ran late starts the grid afresh rather than rushing to catch up.
+    private void SleepUntilNextFrame()
+    {
+        var period = 1.0 / Math.Max(1, runtime.Time.targetFrameRate);
+        var now = _clock.Elapsed.TotalSeconds;
+        _nextFrameAt += period;
+        if (_nextFrameAt < now - period) _nextFrameAt = now;
+        var wait = _nextFrameAt - now;
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void ReadInput()
     {
         if (KeyboardInput.FullscreenPressed()) GameWindow.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Toggle();
         KeyboardInput.Poll(runtime.Input);
         if (_focus.Poll() is { } focused)
         {

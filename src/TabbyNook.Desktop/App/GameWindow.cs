@@ -1,14 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Desktop.Rendering;
 using TabbyNook.Engine.Input;
-using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
 
 /// <summary>
-/// The resizable window and the 1080 × 1920 render target the scenes are drawn into; each frame the
-/// target is shown letterboxed in the framebuffer, as large as fits and never stretched.
+/// The resizable window. The 1080 × 1920 virtual screen is drawn straight into its framebuffer at the size
+/// the letterbox gives it, as large as fits and never stretched, so art is baked at the size it is seen.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -17,28 +16,26 @@ internal sealed class GameWindow : IDisposable
     private const int MinimumSide = 180;
     private const string Title = "Tabby Nook";
 
-    // Below half size, plain bilinear sampling skips whole pixels and small text sparkles; a
-    // mipmapped target (rebuilt each frame) averages them instead.
-    private const float MipmapBelowScale = 0.5f;
-
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
-    private RenderTexture2D _target;
-    private bool _mipmapped;
-
     private GameWindow()
     {
-        _target = Raylib.LoadRenderTexture((int)ScreenSpace.Width, (int)ScreenSpace.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
-    public RenderTexture2D Target => _target;
+    public int Width => Math.Max(1, Raylib.GetRenderWidth());
+
+    public int Height => Math.Max(1, Raylib.GetRenderHeight());
 
     /// <summary>Where the virtual screen sits in the framebuffer this frame.</summary>
     public Letterbox Box => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>The virtual screen as the framebuffer shows it.</summary>
+    public View View
+    {
+        get
+        {
+            var box = Box;
+            return new View(new Vector2(box.X, box.Y), box.Scale);
+        }
+    }
 
     /// <summary>Framebuffer pixels per window coordinate (differs from 1 on scaled displays).</summary>
     public Vector2 FramebufferScale
@@ -54,59 +51,19 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open((int Width, int Height)? size)
     {
         // No HIGHDPI flag: it misplaces the mouse; the letterbox follows the framebuffer instead.
+        SoftwareGl.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
+        WindowIcon.Apply();
+
+        // The frame loop keeps time itself, sleeping between frames instead of the library's busy wait.
+        Raylib.SetTargetFPS(0);
         return new GameWindow();
-    }
-
-    public void BeginScene()
-    {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(RayColors.Of(Palette.Backdrop.Top));
-
-        // Colours blend as usual, but coverage only ever adds up: the plain blend would also fade the
-        // target's own alpha under every soft edge, and those spots would then let the bars show through.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    public void EndScene()
-    {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Shows the frame; <paramref name="shake"/> nudges the picture in virtual pixels.</summary>
-    public void BeginPresent(Vector2 shake)
-    {
-        var box = Box;
-        SmoothFor(box.Scale);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
-        var source = new Rectangle(0, 0, ScreenSpace.Width, -ScreenSpace.Height);
-        var dest = new Rectangle(box.X + (shake.X * box.Scale), box.Y + (shake.Y * box.Scale), box.Width, box.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-    }
-
-    public void EndPresent() => Raylib.EndDrawing();
-
-    private void SmoothFor(float scale)
-    {
-        var texture = _target.Texture;
-        var wanted = scale < MipmapBelowScale;
-        if (wanted) Raylib.GenTextureMipmaps(ref texture);
-        if (wanted != _mipmapped) Raylib.SetTextureFilter(texture, wanted ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _target.Texture = texture;
-        _mipmapped = wanted;
     }
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void Dispose()
-    {
-        Raylib.UnloadRenderTexture(_target);
-        Raylib.CloseWindow();
-    }
+    public void Dispose() => Raylib.CloseWindow();
 }

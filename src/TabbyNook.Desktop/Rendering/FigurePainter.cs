@@ -1,4 +1,5 @@
 using TabbyNook.Desktop.Art.Cats;
+using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Art.Figures;
 using TabbyNook.Engine.Rendering;
 
@@ -14,6 +15,7 @@ internal sealed class FigurePainter
     private const string CatPrefix = "cat";
     private const string Grandma = "babka";
     private const string Basket = "korzina";
+    private const string IdleAnimation = "idle";
 
     // One delegate for every figure, pointed at the skeleton being drawn: no allocation per frame.
     private SkeletonAnimation? _current;
@@ -21,24 +23,40 @@ internal sealed class FigurePainter
 
     public FigurePainter() => _slotVisible = slot => _current?.HasAttachment(slot) ?? true;
 
-    public void Draw(SkeletonAnimation skeleton, in Placement at, float alpha)
+    /// <summary>The figure's pieces go to <paramref name="sink"/>; <paramref name="onRest"/> is told the figure's scale at rest first.</summary>
+    public void Draw(SkeletonAnimation skeleton, in Placement at, float alpha, IPieceSink sink, IdleClock idle, Action<float>? onRest = null)
     {
         var track = skeleton.GetCurrent(0);
         var name = skeleton.skeletonName;
         var canvas = at.Canvas(alpha);
+        var lag = idle.Lag(skeleton.unscaledTime);
         if (TryCatIndex(name, out var cat))
         {
             // A cat fills the square cell in the middle of its box.
             var cell = canvas.Scaled(at.Centre, MathF.Min(at.Size.X, at.Size.Y) / CatShape.CellUnits);
-            CatArt.Draw(cell, cat, track.animationName, track.time, track.loop);
+            onRest?.Invoke(cell.PixelsPerUnit);
+            var time = CatPose.IsIdle(track.animationName, track.time, track.loop) ? track.time - lag : track.time;
+            CatArt.Draw(cell, cat, track.animationName, time, track.loop, sink);
             return;
         }
 
         var isGrandma = name == Grandma;
         if (!isGrandma && name != Basket) return;
         _current = skeleton;
-        if (isGrandma) GrandmaArt.Draw(canvas.Scaled(at.Centre, at.Size.Y / GrandmaArt.HeightUnits), track.animationName, track.time, _slotVisible);
-        else BasketArt.Draw(canvas.Scaled(at.Centre, at.Size.Y / BasketArt.HeightUnits), track.animationName, track.time, _slotVisible);
+        var figureTime = track.animationName == IdleAnimation ? MathF.Max(0f, track.time - lag) : track.time;
+        if (isGrandma)
+        {
+            var floor = canvas.Scaled(at.Centre, at.Size.Y / GrandmaArt.HeightUnits);
+            onRest?.Invoke(floor.PixelsPerUnit);
+            GrandmaArt.Draw(floor, track.animationName, figureTime, _slotVisible, sink);
+        }
+        else
+        {
+            var floor = canvas.Scaled(at.Centre, at.Size.Y / BasketArt.HeightUnits);
+            onRest?.Invoke(floor.PixelsPerUnit);
+            BasketArt.Draw(floor, track.animationName, figureTime, _slotVisible, sink);
+        }
+
         _current = null;
     }
 

@@ -46,8 +46,12 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         if (graphic is TextLabel) flipX = flipY = false;
 
         var placement = new Placement(centre, size, unit * MathF.Abs(scale.Y), -t.rotation, flipX, flipY);
-        var pressed = PressedButton(graphic.gameObject);
-        return pressed is null ? placement : placement.ShrunkAbout(ToTarget(pressed.transform.position, item.OnCanvas), Look.PressedScale);
+        var button = OwningButton(graphic.gameObject);
+        if (button is null) return placement;
+        var pivot = ToTarget(button.transform.position, item.OnCanvas);
+        return button.isPressed ? placement.ShrunkAbout(pivot, Look.PressedScale)
+            : button.isHovered ? placement.ShrunkAbout(pivot, Look.HoverScale)
+            : placement;
     }
 
     /// <summary>A world or canvas point as a render-target pixel (y down).</summary>
@@ -56,6 +60,10 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         var screen = onCanvas ? ScreenSpace.CanvasToScreen(position) : ScreenSpace.WorldToScreen(position);
         return new Vector2(screen.X, ScreenSpace.Height - screen.Y);
     }
+
+    /// <summary>The same graphic where <paramref name="view"/> shows the virtual screen.</summary>
+    public Placement Viewed(in View view) =>
+        this with { Centre = view.Map(Centre), Size = Size * view.Scale, PixelsPerUnit = PixelsPerUnit * view.Scale };
 
     public Placement ShrunkAbout(Vector2 pivot, float factor) =>
         this with { Centre = pivot + ((Centre - pivot) * factor), Size = Size * factor, PixelsPerUnit = PixelsPerUnit * factor };
@@ -67,12 +75,7 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         _ => graphic.transform.size,
     };
 
-    // A held button shows pressed through its own graphics and those of its direct children.
-    private static Button? PressedButton(GameObject obj)
-    {
-        var own = obj.GetComponent<Button>();
-        if (own is not null) return own.isPressed ? own : null;
-        var parent = obj.transform.parent?.gameObject.GetComponent<Button>();
-        return parent is { isPressed: true } ? parent : null;
-    }
+    // A held or hovered button shows it through its own graphics and those of its direct children.
+    private static Button? OwningButton(GameObject obj) =>
+        obj.GetComponent<Button>() ?? obj.transform.parent?.gameObject.GetComponent<Button>();
 }

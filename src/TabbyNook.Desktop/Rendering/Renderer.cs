@@ -1,5 +1,7 @@
 using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Art.Interface;
+using TabbyNook.Desktop.Rendering.Baking;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
@@ -7,55 +9,129 @@ using Image = TabbyNook.Engine.Rendering.Image;
 
 namespace TabbyNook.Desktop.Rendering;
 
+/// <summary>How the art reaches the screen.</summary>
+internal enum ArtMode
+{
+    /// <summary>Baked once into the atlas, then drawn as textured quads.</summary>
+    Baked,
+
+    /// <summary>Every shape tessellated and drawn again each frame: slow, the reference the baked drawing is held to.</summary>
+    Vector,
+}
+
 /// <summary>
-/// Draws every active visual component of the loaded scenes, in the engine's drawing order, into
-/// the current render target (the 1080 × 1920 virtual screen, y down).
+/// Walks every active visual component of the loaded scenes in the engine's drawing order. Baked, it turns
+/// them into the frame's quads (baking what is missing); by vector, it draws them straight into the bound
+/// target. Both place the 1080 × 1920 virtual screen (y down) through a <see cref="View"/>.
 /// </summary>
-internal sealed class Renderer(FontSet fonts)
+internal sealed class Renderer : IDisposable
 {
     private const float InvisibleAlpha = 0.002f;
 
     private readonly DrawList _drawList = new();
-    private readonly PicturePainter _pictures = new(SpriteArt.CreateDefault());
-    private readonly LabelPainter _labels = new(fonts);
+    private readonly PicturePainter _pictures;
+    private readonly LabelPainter _labels;
     private readonly FigurePainter _figures = new();
+    private readonly Atlas _atlas = new();
+    private readonly BakeCache _cache;
+    private readonly QuadList _quads = new();
+    private readonly BakedGraphics _baked;
+    private readonly BakedPieces _pieces;
+    private readonly Action<float> _beginFigure;
 
-    public void Draw(SceneManager scenes)
+    public Renderer(FontSet fonts)
     {
-        // Mirrored pictures reverse their winding; nothing here relies on culling.
+        var art = SpriteArt.CreateDefault();
+        _pictures = new PicturePainter(art);
+        _labels = new LabelPainter(fonts);
+        _cache = new BakeCache(_atlas);
+        _baked = new BakedGraphics(_cache, _quads, art, _labels);
+        _pieces = new BakedPieces(_cache, _quads);
+        _beginFigure = _pieces.Begin;
+    }
+
+    public QuadList Quads => _quads;
+
+    public FontSet Fonts => _labels.Fonts;
+
+    public BakeCache Cache => _cache;
+
+    /// <summary>The frame's quads, baking whatever they need that the atlas lacks.</summary>
+    public QuadList Prepare(SceneManager scenes, in View view, IdleClock idle, bool bakeEverything)
+    {
+        _quads.Clear();
+        _cache.BeginFrame(bakeEverything);
+        _drawList.Build(scenes);
+        var items = _drawList.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var graphic = item.Graphic;
+            if (!TryPlace(item, view, out var at)) continue;
+            switch (graphic)
+            {
+                case SpriteRenderer sprite:
+                    _baked.Draw(sprite, at, item.Alpha);
+                    break;
+                case Image image:
+                    _baked.Draw(image, at, item.Alpha);
+                    break;
+                case TextLabel label:
+                    _baked.Draw(label, at, item.Alpha);
+                    break;
+                case SkeletonAnimation skeleton:
+                    _figures.Draw(skeleton, at, skeleton.color.a * item.Alpha, _pieces, idle, _beginFigure);
+                    break;
+            }
+        }
+
+        _cache.Baker.Finish();
+        return _quads;
+    }
+
+    /// <summary>Draws the whole scene by the vector code into the bound target.</summary>
+    public void DrawVector(SceneManager scenes, in View view, IdleClock idle)
+    {
         Rlgl.DisableBackfaceCulling();
         _drawList.Build(scenes);
         var items = _drawList.Items;
-        for (var i = 0; i < items.Count; i++) Draw(items[i]);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (TryPlace(items[i], view, out var at)) DrawVector(items[i].Graphic, at, items[i].Alpha, idle);
+        }
     }
 
-    private void Draw(in DrawItem item)
+    /// <summary>One graphic by the vector code: what a frame's quad list left to it.</summary>
+    public void DrawVector(Graphic graphic, in Placement at, float alpha, IdleClock idle)
     {
-        var graphic = item.Graphic;
-        if (graphic.color.a * item.Alpha <= InvisibleAlpha) return;
-        var at = Placement.Of(item);
-        if (at.Size.X <= 0f || at.Size.Y <= 0f) return;
-
         // Pictures turn and mirror on their own canvas; text is turned by the batch's matrix.
         var turned = at.IsTransformed && graphic is TextLabel;
         if (turned) Push(at);
         switch (graphic)
         {
             case SpriteRenderer sprite:
-                _pictures.Draw(sprite, at, item.Alpha);
+                _pictures.Draw(sprite, at, alpha);
                 break;
             case Image image:
-                _pictures.Draw(image, at, item.Alpha);
+                _pictures.Draw(image, at, alpha);
                 break;
             case TextLabel label:
-                _labels.Draw(label, at, item.Alpha);
+                _labels.Draw(label, at, alpha);
                 break;
             case SkeletonAnimation skeleton:
-                _figures.Draw(skeleton, at, skeleton.color.a * item.Alpha);
+                _figures.Draw(skeleton, at, skeleton.color.a * alpha, DirectPieces.Instance, idle);
                 break;
         }
 
         if (turned) Rlgl.PopMatrix();
+    }
+
+    private static bool TryPlace(in DrawItem item, in View view, out Placement at)
+    {
+        at = default;
+        if (item.Graphic.color.a * item.Alpha <= InvisibleAlpha) return false;
+        at = Placement.Of(item).Viewed(view);
+        return at.Size.X > 0f && at.Size.Y > 0f;
     }
 
     // Turn a label about its centre; the label painter then writes it upright.
@@ -67,4 +143,6 @@ internal sealed class Renderer(FontSet fonts)
         if (at.FlipX || at.FlipY) Rlgl.Scalef(at.FlipX ? -1f : 1f, at.FlipY ? -1f : 1f, 1f);
         Rlgl.Translatef(-at.Centre.X, -at.Centre.Y, 0f);
     }
+
+    public void Dispose() => _atlas.Dispose();
 }

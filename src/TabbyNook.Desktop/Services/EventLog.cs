@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TabbyNook.Desktop.Storage;
 
 namespace TabbyNook.Desktop.Services;
 
@@ -24,6 +25,8 @@ internal sealed class EventLog(string dataDir, TimeProvider clock)
             .ToString();
         try
         {
+            // A pipe in the log's place would hold the game until someone read it.
+            if (FileKinds.Of(FilePath) is not (FileKind.Missing or FileKind.Regular)) return;
             Directory.CreateDirectory(dataDir);
             File.AppendAllText(FilePath, line, NoMark);
         }

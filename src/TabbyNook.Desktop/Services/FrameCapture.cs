@@ -1,6 +1,11 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TabbyNook.Desktop.Art.Drawing;
+using TabbyNook.Desktop.Rendering;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Scenes;
 using TabbyNook.Engine.Services;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Services;
 
@@ -16,11 +21,25 @@ internal sealed class FrameCapture(AnswerQueue answers) : IScreenCapture
 
     public void CapturePng(Action<byte[]?> onDone) => _waiting.Add(onDone);
 
-    /// <summary>Called by the app after the frame was drawn into <paramref name="target"/>.</summary>
-    public void Serve(RenderTexture2D target)
+    /// <summary>Called by the app once per frame: draws the virtual screen at full size (by the vector code) for whoever asked.</summary>
+    public void Serve(Renderer renderer, SceneManager scenes, IdleClock idle)
     {
         if (_waiting.Count == 0) return;
-        var png = Encode(target);
+        var target = Raylib.LoadRenderTexture((int)ScreenSpace.Width, (int)ScreenSpace.Height);
+        byte[]? png;
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
+            VectorFrame.Draw(renderer, scenes, View.Identity, idle, App.Letterbox.Fit(ScreenSpace.Width, ScreenSpace.Height));
+            Raylib.EndTextureMode();
+            png = Encode(target);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
         foreach (var done in _waiting)
         {
             var answer = done;

@@ -1,3 +1,4 @@
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;
@@ -23,6 +24,8 @@ internal sealed class InstallId(string dataDir, AnswerQueue answers) : IAdvertis
         var path = Path.Combine(dataDir, FileName);
         try
         {
+            // Only a plain file is read or written: a pipe there would never answer.
+            if (FileKinds.Of(path) is not (FileKind.Missing or FileKind.Regular)) return Guid.NewGuid().ToString("D");
             if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var stored)) return stored.ToString("D");
             var fresh = Guid.NewGuid().ToString("D");
             Directory.CreateDirectory(dataDir);

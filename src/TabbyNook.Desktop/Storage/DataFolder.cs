@@ -8,14 +8,16 @@ public static class DataFolder
     public const string AppFolderName = "tabbynook";
 
     /// <summary>
-    /// <paramref name="overrideDir"/> (from <c>--data-dir</c>) when given; else <c>$XDG_DATA_HOME/tabbynook</c>
+    /// <paramref name="overrideDir"/> (from <c>--data-dir</c>) when given, and a blank one is an error, never
+    /// the default; else <c>$XDG_DATA_HOME/tabbynook</c>
     /// when that is set to an absolute path; else <c>~/.local/share/tabbynook</c>.
     /// <paramref name="env"/> defaults to the process environment.
     /// </summary>
     public static string Resolve(string? overrideDir, IDictionary? env = null)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir))
+        if (overrideDir is not null)
         {
+            ArgumentException.ThrowIfNullOrWhiteSpace(overrideDir);
             return Path.GetFullPath(overrideDir);
         }
 

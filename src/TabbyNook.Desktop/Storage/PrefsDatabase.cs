@@ -5,14 +5,23 @@ namespace TabbyNook.Desktop.Storage;
 /// <summary>Opens the preference file with the settings that make every returned write survive a kill.</summary>
 internal static class PrefsDatabase
 {
+    /// <summary>
+    /// How long a statement waits for another program's lock. Short: past it the game plays on without
+    /// the file rather than freezing (our own second copy never gets this far, the folder lock stops it).
+    /// </summary>
+    public const int BusySeconds = 1;
+
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // A rollback log left beside the file: only a writing connection may play it back.
+    private const int SqliteReadOnlyRollback = 776;
 
     /// <summary>
     /// Checks an existing file, then opens it (or creates it) for writing. Throws
     /// <see cref="UnreadablePrefsException"/> or a corrupt/not-a-database <see cref="SqliteException"/> when
-    /// the bytes are damaged; anything else (no permission, disk full, a folder in the way) is a plain
-    /// failure and no reason to start a fresh file.
+    /// the bytes are damaged or the table is of a shape the store cannot use; anything else (no permission,
+    /// disk full, another program's lock) is a plain failure and no reason to start a fresh file.
     /// </summary>
     public static SqliteConnection Connect(string path)
     {
@@ -30,6 +39,10 @@ internal static class PrefsDatabase
             // preference writes are a handful per minute, the fsync costs nothing we'd notice.
             PrefsSchema.Execute(connection, "PRAGMA synchronous = FULL");
             PrefsSchema.CreateIfMissing(connection);
+
+            // A file in a folder that cannot be written opens all the same, read-only: find out now, not at the first swipe.
+            PrefsSchema.Execute(connection, "BEGIN IMMEDIATE");
+            PrefsSchema.Execute(connection, "ROLLBACK");
             return connection;
         }
         catch
@@ -47,13 +60,58 @@ internal static class PrefsDatabase
     };
 
     /// <summary>
+    /// What a sound file holds, read without writing to it, for a game that has to play on without the
+    /// file: null when it cannot be read or is damaged. Failing a normal read (no room for SQLite's index,
+    /// a folder mounted read-only, another program's lock), it reads the file as it lies, which may miss a
+    /// log not yet folded in; the caller never writes that picture back over a file it did not match.
+    /// </summary>
+    public static IReadOnlyDictionary<string, object>? TryReadRows(string path)
+    {
+        if (FileKinds.Of(path) != FileKind.Regular) return null;
+        foreach (var asItLies in new[] { false, true })
+        {
+            try
+            {
+                using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly, asItLies);
+                CheckContent(connection);
+                return PrefsSchema.ReadRows(connection);
+            }
+            catch (Exception error) when (error is SqliteException or UnreadablePrefsException)
+            {
+                // Damage seen in a file read without locks may be another program's write in progress.
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
     /// Reads the whole file without writing to it. A writing connection would already change a damaged
     /// file (switch it to WAL, fold or delete its log on close) before we knew to keep it.
     /// </summary>
     private static void Inspect(string path)
     {
-        using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+            CheckContent(connection);
+        }
+        catch (SqliteException error) when (error.SqliteExtendedErrorCode == SqliteReadOnlyRollback)
+        {
+            // A rollback log beside the file. SQLite plays a real one back and drops a scribbled one, as it
+            // would for any program; it takes a writing connection, then the file is checked as usual.
+            using (var writer = OpenConnection(path, SqliteOpenMode.ReadWrite))
+            {
+                PrefsSchema.Scalar(writer, "SELECT count(*) FROM sqlite_master");
+            }
 
+            using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+            CheckContent(connection);
+        }
+    }
+
+    private static void CheckContent(SqliteConnection connection)
+    {
         // The file is a few pages: checking every page at start finds a torn or truncated file now,
         // while we can still start fresh, instead of failing a read in the middle of a game.
         var check = PrefsSchema.Scalar(connection, "PRAGMA quick_check") as string;
@@ -63,16 +121,20 @@ internal static class PrefsDatabase
         }
 
         PrefsSchema.CheckColumns(connection);
+        PrefsShape.RequireUsable(connection);
     }
 
-    private static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
+    private static SqliteConnection OpenConnection(string path, SqliteOpenMode mode, bool asItLies = false)
     {
+        // "Immutable" reads the main file alone: no lock, no index file, nothing created beside it.
+        var source = asItLies ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path;
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = source,
             Mode = mode,
             // No pool: Dispose must really close the file, or it couldn't be moved aside or reopened cleanly.
             Pooling = false,
+            DefaultTimeout = BusySeconds,
         }.ToString());
         try
         {

@@ -33,6 +33,8 @@ internal static class PrefsSchema
         "INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, " + TextKind + ", NULL, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = NULL, text_value = excluded.text_value";
 
+    public const string SelectAll = "SELECT key, kind, int_value, text_value FROM prefs";
+
     public const string DeleteKey = "DELETE FROM prefs WHERE key = $key";
     public const string DeleteAll = "DELETE FROM prefs";
 
@@ -59,8 +61,30 @@ internal static class PrefsSchema
         var missing = RequiredColumns.FirstOrDefault(column => !columns.Contains(column));
         if (columns.Count > 0 && missing is not null)
         {
-            throw new UnreadablePrefsException($"the prefs table has no '{missing}' column");
+            throw new UnreadablePrefsException($"the prefs table has no '{missing}' column", ofAnotherShape: true);
         }
+    }
+
+    /// <summary>
+    /// Every value the store can read back, by key: ints as ints, texts as texts. A row it would read as
+    /// absent (an int past 32 bits, a missing value) is left out; no table at all reads as no rows.
+    /// </summary>
+    public static IReadOnlyDictionary<string, object> ReadRows(SqliteConnection connection)
+    {
+        var rows = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (Scalar(connection, "SELECT 1 FROM sqlite_master WHERE name = 'prefs'") is null) return rows;
+        using var select = connection.CreateCommand();
+        select.CommandText = SelectAll;
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.GetValue(0) is not string key) continue;
+            var kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
+            if (kind == 0 && reader.GetValue(2) is long number and >= int.MinValue and <= int.MaxValue) rows[key] = (int)number;
+            else if (kind == 1 && reader.GetValue(3) is string text) rows[key] = text;
+        }
+
+        return rows;
     }
 
     public static void CreateIfMissing(SqliteConnection connection)

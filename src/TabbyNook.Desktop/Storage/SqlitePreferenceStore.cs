@@ -24,11 +24,12 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     private readonly SqliteCommand _checkpoint;
     private bool _disposed;
 
-    private SqlitePreferenceStore(SqliteConnection connection, string path, string? recoveredFrom)
+    private SqlitePreferenceStore(SqliteConnection connection, string path, Recovery? recovered)
     {
         _connection = connection;
         FilePath = path;
-        RecoveredFrom = recoveredFrom;
+        RecoveredFrom = recovered?.MovedTo;
+        RecoveredBecause = recovered?.Reason;
 
         _hasKey = Prepare(PrefsSchema.HasKey, SqliteType.Text);
         _getInt = Prepare(PrefsSchema.GetInt, SqliteType.Text);
@@ -44,39 +45,75 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Where the previous file was moved when it could not be read, so the app can tell the player;
+    /// Where the previous file was moved when it could not be used, so the app can tell the player;
     /// null when the file opened normally (or did not exist yet).
     /// </summary>
     public string? RecoveredFrom { get; }
 
+    /// <summary>Why the previous file was moved aside, in a few words; null when it was not.</summary>
+    public string? RecoveredBecause { get; }
+
     /// <summary>
-    /// Opens <c>prefs.db</c> in <paramref name="dataDir"/>, creating folder and file as needed. A damaged
-    /// file is moved aside as <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c> (UTC, from <paramref name="clock"/>)
-    /// and a fresh store is started, so the game always starts.
+    /// Opens <c>prefs.db</c> in <paramref name="dataDir"/>, creating folder and file as needed. A file the
+    /// store cannot use (damaged bytes, a table of another shape, or a folder, pipe, device or dangling
+    /// link in its place) is moved aside as <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c> (UTC, from
+    /// <paramref name="clock"/>) and a fresh store is started. Anything that says nothing about the file
+    /// (no permission, a full disk, another program's lock) throws, and nothing is moved.
+    /// Call it only while holding the data folder's <see cref="InstanceLock"/>, so no one else is moving files there.
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDir, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         Directory.CreateDirectory(dataDir);
         var path = Path.Combine(dataDir, FileName);
+        var now = (clock ?? TimeProvider.System).GetUtcNow();
 
+        // Only a plain file is ever opened: a pipe would hang the open, and nothing else can hold a save.
+        var kind = FileKinds.Of(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            var movedTo = DamagedFile.MoveAside(path, now);
+            return Create(path, new Recovery(movedTo, "there was " + FileKinds.Describe(kind) + " in its place"));
+        }
+
+        MoveAsideOddCompanions(path, now);
         try
         {
-            return Create(path, recoveredFrom: null);
+            return Create(path, recovered: null);
         }
         catch (Exception error) when (PrefsDatabase.IsDamaged(error))
         {
-            var movedTo = DamagedFile.MoveAside(path, (clock ?? TimeProvider.System).GetUtcNow());
-            return Create(path, movedTo);
+            var movedTo = DamagedFile.MoveAside(path, now);
+            var why = error is UnreadablePrefsException { OfAnotherShape: true } ? "its table is not one the game can use" : "it could not be read";
+            return Create(path, new Recovery(movedTo, why));
         }
     }
 
-    private static SqlitePreferenceStore Create(string path, string? recoveredFrom)
+    /// <summary>Every value stored, as the store reads it back.</summary>
+    public IReadOnlyDictionary<string, object> ReadAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return PrefsSchema.ReadRows(_connection);
+    }
+
+    // SQLite opens its log and index files beside the file by name; anything but a file there would hang or fail it.
+    private static void MoveAsideOddCompanions(string path, DateTimeOffset now)
+    {
+        foreach (var suffix in DamagedFile.Companions)
+        {
+            if (FileKinds.Of(path + suffix) is not (FileKind.Missing or FileKind.Regular))
+            {
+                DamagedFile.MoveAside(path + suffix, now, withCompanions: false);
+            }
+        }
+    }
+
+    private static SqlitePreferenceStore Create(string path, Recovery? recovered)
     {
         var connection = PrefsDatabase.Connect(path);
         try
         {
-            return new SqlitePreferenceStore(connection, path, recoveredFrom);
+            return new SqlitePreferenceStore(connection, path, recovered);
         }
         catch
         {
@@ -84,6 +121,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
             throw;
         }
     }
+
+    private sealed record Recovery(string MovedTo, string Reason);
 
     protected override bool ContainsStored(string key) => Run(_hasKey, key).ExecuteScalar() is not null;
 

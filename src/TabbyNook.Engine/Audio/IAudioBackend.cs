@@ -18,6 +18,7 @@ public sealed class RecordingAudio : IAudioBackend
 {
     private readonly List<(string Clip, float Volume, bool Loop)> _played = new();
     private readonly HashSet<int> _looping = new();
+    private readonly Dictionary<int, float> _volumes = new();
 
     public IReadOnlyList<(string Clip, float Volume, bool Loop)> Played => _played;
 
@@ -26,6 +27,7 @@ public sealed class RecordingAudio : IAudioBackend
         _played.Add((clip, volume, loop));
         var voice = _played.Count - 1;
         if (loop) _looping.Add(voice);
+        _volumes[voice] = volume;
         return voice;
     }
 
@@ -33,8 +35,20 @@ public sealed class RecordingAudio : IAudioBackend
 
     public bool IsPlaying(int voice) => _looping.Contains(voice);
 
-    public void SetVolume(int voice, float volume)
+    public void SetVolume(int voice, float volume) => _volumes[voice] = volume;
+
+    /// <summary>The volume a voice plays at now, after any change since it started.</summary>
+    public float VolumeOf(int voice) => _volumes.GetValueOrDefault(voice);
+
+    /// <summary>The voice of the latest play of a clip, or −1.</summary>
+    public int LastVoiceOf(string clip)
     {
+        for (var i = _played.Count - 1; i >= 0; i--)
+        {
+            if (_played[i].Clip == clip) return i;
+        }
+
+        return -1;
     }
 
     public int CountOf(string clip) => _played.Count(p => p.Clip == clip);

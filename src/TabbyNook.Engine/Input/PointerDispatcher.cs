@@ -67,42 +67,8 @@ internal sealed class PointerDispatcher
     /// <summary>Finds the topmost interface graphic under the point and the object that handles it.</summary>
     private bool HitInterface(SceneManager scenes, Vector2 screen, out GameObject? handler)
     {
-        handler = null;
         _drawList.Build(scenes);
-        var canvasPoint = ScreenSpace.ScreenToCanvas(screen);
-        var items = _drawList.Items;
-        for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var item = items[i];
-            if (!item.OnCanvas || !item.Graphic.raycastTarget || !item.BlocksRaycasts) continue;
-            if (!Contains(item.Graphic.transform, canvasPoint)) continue;
-            handler = FindHandler(item.Graphic.gameObject);
-            if (handler is not null && !item.Interactable) handler = null;
-            return true;
-        }
-
-        return false;
-    }
-
-    private static bool Contains(Transform t, Vector2 point)
-    {
-        var centre = t.position;
-        var scale = t.lossyScale;
-        var half = new Vector2(MathF.Abs(t.size.X * scale.X), MathF.Abs(t.size.Y * scale.Y)) / 2f;
-        return MathF.Abs(point.X - centre.X) <= half.X && MathF.Abs(point.Y - centre.Y) <= half.Y;
-    }
-
-    private static GameObject? FindHandler(GameObject start)
-    {
-        for (var t = start.transform; t is not null; t = t.parent)
-        {
-            foreach (var c in t.gameObject.components)
-            {
-                if (c is IPointerClickHandler or IPointerDownHandler or IPointerUpHandler && c.isActiveAndEnabled) return t.gameObject;
-            }
-        }
-
-        return null;
+        return InterfaceHit.Find(_drawList, ScreenSpace.ScreenToCanvas(screen), out handler);
     }
 
     private static bool IsInteractable(GameObject obj)

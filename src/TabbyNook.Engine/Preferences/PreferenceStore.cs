@@ -32,6 +32,13 @@ public abstract class PreferenceStore
     public bool InBatch => _openTickets.Count > 0;
 
     /// <summary>
+    /// Why what is written now may not outlast this run, in a few words for the player; null while every
+    /// commit reaches the device. A store that cannot reach its device keeps the values for the run and
+    /// says so here, rather than failing the write.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
     /// Opens a batch scope. A scope opened inside another joins it; the writes are committed once, when
     /// the outermost scope ends. Scopes end innermost first, each once.
     /// A body that throws still commits what it wrote: the scope cannot tell, so keep bodies to writes
@@ -113,6 +120,9 @@ public abstract class PreferenceStore
     protected virtual void Flush()
     {
     }
+
+    /// <summary>Tells readers of <see cref="SaveProblem"/> that writes stopped (or started again) reaching the device.</summary>
+    protected void ReportSaveProblem(string? problem) => SaveProblem = problem;
 
     internal void EndBatch(long ticket)
     {

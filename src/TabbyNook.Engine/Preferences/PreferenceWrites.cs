@@ -55,6 +55,25 @@ public sealed class PreferenceWrites
         }
     }
 
+    /// <summary>
+    /// Folds a later commit into this one, as if its writes had come after these in a single batch: a store
+    /// that could not pass commits on keeps them so, and passes them on in one go when it can.
+    /// </summary>
+    public void Append(PreferenceWrites later)
+    {
+        ArgumentNullException.ThrowIfNull(later);
+        if (later.ClearsAll) AddDeleteAll();
+        for (var i = 0; i < later.Count; i++) Add(later[i]);
+    }
+
+    /// <summary>Empties the set for its next use.</summary>
+    public void Clear()
+    {
+        _writes.Clear();
+        _indexByKey.Clear();
+        ClearsAll = false;
+    }
+
     internal void Add(in PreferenceWrite write)
     {
         if (_indexByKey.TryGetValue(write.Key, out var index))
@@ -72,12 +91,5 @@ public sealed class PreferenceWrites
     {
         Clear();
         ClearsAll = true;
-    }
-
-    internal void Clear()
-    {
-        _writes.Clear();
-        _indexByKey.Clear();
-        ClearsAll = false;
     }
 }

@@ -12,12 +12,16 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>True while a press that began on the button is held; the renderer shows it pressed.</summary>
     public bool isPressed { get; internal set; }
 
+    /// <summary>True while the desktop pointer rests over the button and it takes presses; the renderer lifts it.</summary>
+    public bool isHovered { get; internal set; }
+
     public void OnPointerClick() => onClick.Invoke();
 
     internal override void AfterClone()
     {
         onClick = new UiEvent();
         isPressed = false;
+        isHovered = false;
     }
 }
 

@@ -55,7 +55,7 @@ public sealed partial class ElementConroller
         SetScore();
 
         var level = CatIndex;
-        if (!isBot && !reset && runtime.Preferences.ReadInt(StoredKeys.Online) != 1) CollectionBookkeeping(v, level);
+        if (!isBot && !reset && !runtime.Preferences.ReadsVersus()) CollectionBookkeeping(v, level);
         if (isBot) return;
 
         // A rebuild that gives the chip the value it already shows has nothing to redraw.
@@ -73,7 +73,7 @@ public sealed partial class ElementConroller
 
         if (reset) return;
         StartCoroutine(CatMargeAnim(start ? StartAnimation : MergeAnimation, null));
-        if (tutorial && runtime.Preferences.ReadInt(StoredKeys.Online) == 0) SetValueTutorialCat(v);
+        if (tutorial && !runtime.Preferences.ReadsVersus()) SetValueTutorialCat(v);
     }
 
     private void CollectionBookkeeping(int v, int level)

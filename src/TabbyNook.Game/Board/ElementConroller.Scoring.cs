@@ -42,7 +42,7 @@ public sealed partial class ElementConroller
 
     protected override void Start()
     {
-        if (runtime.Preferences.ReadInt(StoredKeys.Online) != 1) return;
+        if (!runtime.Preferences.ReadsVersus()) return;
         _opponentScorePlace = runtime.Find("OpponentScore");
         _playerScorePlace = runtime.Find("YourScore");
         _floatingLabelTemplate = runtime.Find("ScorePrefab");

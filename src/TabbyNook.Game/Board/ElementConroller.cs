@@ -65,7 +65,7 @@ public sealed partial class ElementConroller : Component, ITapHandler
     {
         ShowMerged(value, isBot);
         v.gameObject.SetActive(false);
-        if (!isBot && runtime.Preferences.ReadInt(StoredKeys.Online) == 1) MoveScore(botTurn);
+        if (!isBot && runtime.Preferences.ReadsVersus()) MoveScore(botTurn);
     }
 
     /// <summary>The versus value of this chip's level.</summary>

@@ -1,5 +1,4 @@
 using TabbyNook.Game.Board.Rules;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Board;
@@ -16,14 +15,14 @@ internal sealed class GameSetup(GenerateGrid grid)
     {
         var store = grid.runtime.Preferences;
         store.DeleteKey(StoredKeys.MaxCatId);
-        var online = store.ReadInt(StoredKeys.Online);
-        if (online == 0)
+        var versus = store.ReadsVersus();
+        if (!versus)
         {
             grid._lastBoardState = grid.Saved.LastBoardState();
             grid.previousButtonDisabled = grid._lastBoardState.Count > 0;
         }
 
-        grid._pvb = online == 1;
+        grid._pvb = versus;
         if (grid._pvb) grid._match?.Prepare();
 
         var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
@@ -54,7 +53,10 @@ internal sealed class GameSetup(GenerateGrid grid)
         {
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
-            grid.SetNextChipValue(false, grid.currentChipValue);
+
+            // Saved with no move left, the game had ended before it was cleared: it ends now.
+            if (grid.AnyMoveLeft()) ResumeNextChip(savedNext);
+            else grid.EndRestoredGame();
         }
         else
         {
@@ -71,6 +73,21 @@ internal sealed class GameSetup(GenerateGrid grid)
         grid._match?.Begin();
     }
 
+    /// <summary>
+    /// A resumed game announces the chip it was left with and keeps its draw count, so leaving for the
+    /// menu and coming back is no free redraw. A stored value no chip can have is drawn afresh instead.
+    /// </summary>
+    private void ResumeNextChip(int savedNext)
+    {
+        if (ChipLadder.CatIndexOf(savedNext) < 0)
+        {
+            grid.SetNextChipValue(false, savedNext);
+            return;
+        }
+
+        grid.Dealer.ShowResumed(savedNext);
+    }
+
     /// <summary>The first board: the tutorial's two chips, a restored board, or nine new chips.</summary>
     public void LayFirstBoard(List<int>? board, int savedStepCount, TutorialScript tutorial)
     {
@@ -80,7 +97,7 @@ internal sealed class GameSetup(GenerateGrid grid)
             return;
         }
 
-        if (grid.runtime.Preferences.ReadInt(StoredKeys.Online) == 0) grid._gameIsStarted = true;
+        if (!grid.runtime.Preferences.ReadsVersus()) grid._gameIsStarted = true;
         if (board is not null)
         {
             grid.ResetBoard(board);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using TabbyNook.Engine.Core;
@@ -86,14 +87,14 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     internal SavedGame Saved => _saved ??= new SavedGame(this, runtime.Preferences);
 
-    private NextChipDealer Dealer => _dealer ??= new NextChipDealer(this);
+    internal NextChipDealer Dealer => _dealer ??= new NextChipDealer(this);
 
     private TutorialScript Script => _script ??= new TutorialScript(this);
 
     protected override void Awake()
     {
         var store = runtime.Preferences;
-        if (store.HasKey(StoredKeys.TutorialMultiplayerDone) || store.ReadInt(StoredKeys.Online) == 0) GamePreparation();
+        if (store.HasKey(StoredKeys.TutorialMultiplayerDone) || !store.ReadsVersus()) GamePreparation();
     }
 
     /// <summary>Sets up the game: mode, tutorial, grid and first board.</summary>
@@ -208,7 +209,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
         // A real move's snapshot, the cats it opens and its save are one commit: a kill keeps all or none.
         using var batch = isBot ? default : runtime.Preferences.BeginBatch();
         Hint.Restart();
-        if (!isBot && !_pvb && runtime.Preferences.ReadInt(StoredKeys.Online) == 0) TakeUndoSnapshot();
+        if (!isBot && !_pvb && !runtime.Preferences.ReadsVersus()) TakeUndoSnapshot();
 
         if (swipeType is SwipeType.Left or SwipeType.Right or SwipeType.Down or SwipeType.Up)
         {
@@ -268,7 +269,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     /// <summary>
     /// Draws the next value and shows it beside the board half a second later. The passed value is
-    /// ignored: a restored game announces a freshly drawn chip as well.
+    /// ignored: a restored game shows the chip it was saved with through its setup instead.
     /// </summary>
     public void SetNextChipValue(bool tutorial, int nextValue)
     {
@@ -278,6 +279,20 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     /// <summary>The end of a single game: lock the board, reveal the points one by one, then the end screen.</summary>
     public void RestartGame() => new GameReveal(this).Run();
+
+    /// <summary>A saved game that had already locked: no swipe is taken, and it ends as its last swipe would have.</summary>
+    internal void EndRestoredGame()
+    {
+        endGame = true;
+        StartCoroutine(EndOnFirstFrame());
+    }
+
+    // Once every part of the scene is up: the reveal runs the undo button, the counter and the cats.
+    private IEnumerator EndOnFirstFrame()
+    {
+        yield return null;
+        RestartGame();
+    }
 
     /// <summary>After a long pause: a finger shows the swipe the computer would choose.</summary>
     public void ShowHelp() => Hint.Show(_model);

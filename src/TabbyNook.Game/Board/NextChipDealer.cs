@@ -1,5 +1,4 @@
 using System.Numerics;
-using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
 using TabbyNook.Game.Board.Rules;
@@ -83,6 +82,15 @@ internal sealed class NextChipDealer(GenerateGrid grid)
         if (tutorial) value = TutorialDrawValue;
         grid.nextChipValue = value;
         Announce(tutorial, value);
+    }
+
+    /// <summary>Shows a saved game's announced chip again, with no draw and no step.</summary>
+    public void ShowResumed(int value)
+    {
+        babkaSeq?.Kill();
+        korzinaSeq?.Kill();
+        grid.nextChipValue = value;
+        Announce(false, value);
     }
 
     private void Announce(bool tutorial, int value)

@@ -25,7 +25,7 @@ public sealed class PreviousStep : Component, IUpdatable
     protected override void Awake()
     {
         var store = runtime.Preferences;
-        if (store.ReadInt(StoredKeys.Online) == 1)
+        if (store.ReadsVersus())
         {
             _bounceAnim?.transform.parent?.gameObject.SetActive(false);
             return;
@@ -54,7 +54,7 @@ public sealed class PreviousStep : Component, IUpdatable
     public void Update()
     {
         if (_endGame || _generateGrid is null || !_generateGrid.previousButtonDisabled || IsButtonEnabled) return;
-        if (runtime.Preferences.ReadInt(StoredKeys.Online) != 0) return;
+        if (runtime.Preferences.ReadsVersus()) return;
         runtime.Preferences.SetInt(StoredKeys.PreviousStepInteractable, 1);
         SetButton(true);
         _bounceAnim?.StopAnim();

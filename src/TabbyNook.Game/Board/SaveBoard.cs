@@ -39,18 +39,27 @@ public static class SaveBoard
     public static void SaveLastBoardState(PreferenceStore store, List<int> boardState) =>
         store.SetString(StoredKeys.LastBoardState, BoardText.Format(CollectionsMarshal.AsSpan(boardState)));
 
-    /// <summary>The undo snapshot, or an empty list when there is none or it cannot be read.</summary>
-    public static List<int> GetLastBoardState(PreferenceStore store) =>
-        TryParse(store.ReadString(StoredKeys.LastBoardState)) ?? new List<int>();
+    /// <summary>
+    /// The undo snapshot, or an empty list when there is none or it cannot be read. A snapshot with no move
+    /// left (an empty board among them) would lock the board it is put back on, so it is none either.
+    /// </summary>
+    public static List<int> GetLastBoardState(PreferenceStore store)
+    {
+        var board = TryParse(store.ReadString(StoredKeys.LastBoardState));
+        return board is not null && BoardModel.From(CollectionsMarshal.AsSpan(board)).AnyMoveLeft() ? board : new List<int>();
+    }
 
-    /// <summary>The saved game's board with its step count and next chip, or null when there is no readable one.</summary>
+    /// <summary>
+    /// The saved game's board with its step count and next chip, or null when there is no readable one.
+    /// An empty board is no game: a new one starts instead of a board nothing can ever enter.
+    /// </summary>
     public static List<int>? TryGetBoardData(PreferenceStore store, out int stepCount, out int nextChipValue)
     {
         stepCount = 0;
         nextChipValue = 0;
         if (!store.HasKey(StoredKeys.Board)) return null;
         var board = TryParse(store.ReadString(StoredKeys.Board));
-        if (board is null) return null;
+        if (board is null || board.TrueForAll(static value => value == 0)) return null;
         stepCount = store.ReadInt(StoredKeys.StepCount);
         nextChipValue = store.ReadInt(StoredKeys.NextChipValue);
         return board;

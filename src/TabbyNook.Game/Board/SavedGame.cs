@@ -19,10 +19,10 @@ internal sealed class SavedGame(GenerateGrid grid, PreferenceStore store)
     public List<int>? TryLoad(out int stepCount, out int nextChipValue) =>
         SaveBoard.TryGetBoardData(store, out stepCount, out nextChipValue);
 
-    /// <summary>A match is never saved, and neither is a game that has ended.</summary>
+    /// <summary>A match is never saved, nor a game that has ended, nor the tutorial's board over a real game.</summary>
     public void SaveUnfinished()
     {
-        if (grid._pvb || grid.endGame || grid.chips.Count == 0) return;
+        if (grid._pvb || grid.endGame || grid._inTutorial || grid.chips.Count == 0) return;
         SaveBoard.OnEndGame(store, grid.GetBoardState(), grid.stepCount, grid.nextChipValue);
     }
 

@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Online.Rest;
 using TabbyNook.Game.Online.Social;
@@ -26,12 +27,7 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
     protected override void Awake()
     {
         var store = runtime.Preferences;
-        if (!store.HasKey(StoredKeys.StoreWiped))
-        {
-            store.DeleteAll();
-            store.SetFlag(StoredKeys.StoreWiped);
-        }
-
+        WipeOnFirstRun(store);
         adsPresenter = new AdsPresenter();
         DontDestroyOnLoad(gameObject);
         runtime.AppWide.Register(this);
@@ -39,6 +35,18 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
         facebookService = new FacebookService(runtime);
         restService = new RestService(facebookService, store, runtime.Services, runtime.AppWide.Get<OnlineSettings>() ?? OnlineSettings.Default);
         if (!facebookService.IsRegistered()) restService.Register();
+    }
+
+    /// <summary>
+    /// The first run of an installation starts from an empty store, once. A launcher that writes to the
+    /// store before the start scene opens calls this first, so that the wipe cannot take its writes.
+    /// </summary>
+    public static void WipeOnFirstRun(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.HasKey(StoredKeys.StoreWiped)) return;
+        store.DeleteAll();
+        store.SetFlag(StoredKeys.StoreWiped);
     }
 
     public void LoadLeaderBoard()

@@ -27,7 +27,7 @@ public sealed partial class GameSceneBuilder
         // The best score is a single game's; a match shows its own scores instead.
         var offline = SceneKit.Node(canvas, "OfflineObjects", active: false);
         grid._offlineObjects = offline;
-        var best = SceneKit.Text(offline.transform, "Best", "", -250f, top.localPosition.Y, 480f, 90f, 44f, Palette.Ink);
+        var best = SceneKit.Text(offline.transform, "Best", "", -165f, top.localPosition.Y, 330f, 90f, 44f, Palette.Ink);
         best.alignment = TextAlignment.Left;
         best.gameObject.AddComponent<StoredNumberLabel>().Bind(best, StoredKeys.MaxScore, "Best {0}");
         BuildUndo(offline.transform, canvas, grid);
@@ -58,6 +58,7 @@ public sealed partial class GameSceneBuilder
         SceneKit.Text(frame, "Title", "Not enough coins", 0f, 170f, 680f, 100f, 64f, Palette.Ink);
         SceneKit.Text(frame, "Body", $"An undo costs {UndoCost} coins.\nPlay on to earn more!", 0f, 20f, 680f, 180f, 44f, Palette.Ink, bold: false);
         var close = SceneKit.Button(frame, "Close", "OK", 0f, -180f, 320f, 120f, Palette.Accent, Palette.AccentInk);
+        ShellKit.Keys(window, close, close);
 
         var undo = control.AddComponent<PreviousStep>();
         undo._previousStep = button;
@@ -75,13 +76,14 @@ public sealed partial class GameSceneBuilder
     private static void BuildNewCatWindow(Transform canvas, GenerateGrid grid)
     {
         var (window, group, frame) = SceneKit.Window(canvas, "NewCatWindow", 820f, 900f);
-        SceneKit.Text(frame, "Title", "A new cat!", 0f, 330f, 720f, 110f, 76f, Palette.Accent);
+        SceneKit.Text(frame, "Title", "A new cat!", 0f, 330f, 720f, 110f, 76f, Palette.AccentDeep);
         var catObj = SceneKit.Node(frame, "Cat", 0f, 40f);
         var cat = catObj.AddComponent<SkeletonAnimation>();
         cat.size = new Vector2(440f, 440f);
         cat.unscaledTime = true;
         var name = SceneKit.Text(frame, "Name", "", 0f, -230f, 720f, 90f, 60f, Palette.Ink);
         var close = SceneKit.Button(frame, "Close", "Purr-fect", 0f, -350f, 380f, 120f, Palette.Accent, Palette.AccentInk);
+        ShellKit.Keys(window, close, close);
         // The window starts hidden, so the component that announces cats lives on the canvas.
         var show = canvas.gameObject.AddComponent<ShowNewCatWindow>();
         show._window = window;
@@ -95,9 +97,10 @@ public sealed partial class GameSceneBuilder
     private static void BuildCongratWindow(Transform canvas, GenerateGrid grid)
     {
         var (window, group, frame) = SceneKit.Window(canvas, "CongratWindow", 820f, 620f);
-        SceneKit.Text(frame, "Title", "Versus unlocked!", 0f, 190f, 720f, 110f, 70f, Palette.Accent);
+        SceneKit.Text(frame, "Title", "Versus unlocked!", 0f, 190f, 720f, 110f, 70f, Palette.AccentDeep);
         SceneKit.Text(frame, "Body", "You scored 1000 points.\nChallenge the computer cat in versus!", 0f, 20f, 720f, 200f, 42f, Palette.Ink, bold: false);
         var ok = SceneKit.Button(frame, "Ok", "Hooray", 0f, -200f, 360f, 120f, Palette.Accent, Palette.AccentInk);
+        ShellKit.Keys(window, ok, ok);
         var congrat = canvas.gameObject.AddComponent<CongratWindow>();
         congrat._window = window;
         congrat._windowCg = group;

@@ -4,10 +4,8 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Tutorials;
-using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -18,7 +16,7 @@ public sealed partial class GameSceneBuilder
     [
         "Hello! Swipe down to move the little cat.",
         "A 1 and a 2 make a 3. Swipe right to join them!",
-        "Grandma's basket shows the next cat. Swipe to go on.",
+        "The next cat waits on its tile by the basket. Swipe on!",
         "Swipe left to make room for the next cat.",
         "Two 3s make a 6! Swipe right to merge them.",
         "Purr-fect! Every swipe brings a new cat. Swipe to play!",

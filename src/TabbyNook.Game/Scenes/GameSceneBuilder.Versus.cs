@@ -3,7 +3,6 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Versus;
 using Timer = TabbyNook.Game.Versus.Timer;
@@ -122,10 +121,10 @@ public sealed partial class GameSceneBuilder
         dial.shadow = true;
         dial.outlineColor = Color.White;
         dial.outlineWidth = 5f;
+        // The dial turns green or orange with the turn; a deep brown rim reads on both.
         var label = SceneKit.Text(dial.transform, "Value", value, 0f, 10f, DialSize, 64f, 56f, Color.White);
-        label.outlineColor = Palette.Darker(Palette.Ink, 0.8f).WithAlpha(0.5f);
-        label.outlineWidth = 3f;
-        SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White);
+        Look.OutlineOnBright(label, Palette.Ink);
+        Look.OutlineOnBright(SceneKit.Text(dial.transform, "Caption", caption, 0f, -32f, DialSize, 28f, 22f, Color.White), Palette.Ink);
         return (dial, label);
     }
 
@@ -138,11 +137,11 @@ public sealed partial class GameSceneBuilder
         if (active)
         {
             var tag = Decor(SceneKit.Image(frame.transform, "Tag", 0f, TagY, 270f, 42f, colour, corner: 21f));
-            SceneKit.Text(tag.transform, "Label", caption, 0f, 0f, 260f, 42f, 24f, Color.White);
+            Look.OutlineOnBright(SceneKit.Text(tag.transform, "Label", caption, 0f, 0f, 260f, 42f, 24f, Color.White), colour);
         }
         else
         {
-            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Palette.Darker(colour, 0.75f));
+            SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Palette.Darker(colour, 0.5f));
         }
 
         return frame.gameObject;

@@ -3,7 +3,6 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
@@ -32,13 +31,12 @@ public sealed partial class GameSceneBuilder
         ribbon.gradientBottom = Palette.Darker(Palette.Accent);
         ribbon.shadow = true;
         var title = SceneKit.Text(ribbon.transform, "Title", ShowWinnerLoser.WinText, 0f, 0f, 660f, 140f, 96f, Color.White);
-        title.outlineColor = Palette.Darker(Palette.Accent, 0.6f);
-        title.outlineWidth = 5f;
+        Look.OutlineOnBright(title, Palette.Accent);
         result._winnerLoser = title;
 
         result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Palette.Ink);
         SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Palette.Ink);
-        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Palette.Accent).outlineColor = Color.White;
+        SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Palette.AccentDeep);
 
         result._loseFrame = BuildResultSide(frame, "You", -SideX, 0);
         result._borFrameLose = BuildResultSide(frame, "Opponent", SideX, OpponentCat);
@@ -54,6 +52,7 @@ public sealed partial class GameSceneBuilder
         result._share = SceneKit.Button(frame, "Share", "Share", 150f, -478f, 280f, 104f, Palette.Mint, Palette.AccentInk);
         result._exit = SceneKit.Button(frame, "Exit", "", (ResultWidth / 2f) - 50f, (ResultHeight / 2f) - 50f, 96f, 96f, Palette.PaperDeep, Palette.Ink);
         Decor(SceneKit.Image(result._exit.transform, "Icon", 0f, 0f, 60f, 60f, Palette.Ink, "close"));
+        ShellKit.Keys(window, result._restart, result._exit);
         return result;
     }
 
@@ -106,7 +105,7 @@ public sealed partial class GameSceneBuilder
         box.outlineWidth = 5f;
         SceneKit.Text(box.transform, "Caption", "Coins won", -90f, 0f, 240f, 60f, 40f, Palette.Ink, bold: false);
         Decor(SceneKit.Image(box.transform, "Coin", 70f, 0f, 70f, 70f, Color.White, "coin"));
-        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Palette.Accent);
+        var amount = SceneKit.Text(box.transform, "Amount", "0", 170f, 0f, 120f, 90f, 64f, Palette.AccentDeep);
         amount.outlineColor = Color.White;
         amount.outlineWidth = 3f;
         var anim = box.gameObject.AddComponent<BalanceAnim>();

@@ -5,7 +5,6 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Tutorials;
-using TabbyNook.Game.Versus;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -78,14 +77,15 @@ public sealed partial class GameSceneBuilder
         page.outlineWidth = 6f;
         page.gameObject.SetActive(index == 0);
 
-        SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Palette.Accent, Palette.AccentInk);
+        var next = SceneKit.Button(page.transform, "Next", last ? "Let's play!" : "Next", 130f, PageButtonY, 380f, 124f, Palette.Accent, Palette.AccentInk);
         var close = SceneKit.Button(page.transform, "Close", "", (PageWidth / 2f) - 64f, (PageHeight / 2f) - 64f, 92f, 92f, Palette.PaperDeep, Palette.Ink);
+        ShellKit.Keys(page.gameObject, next, close);
         Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Palette.Ink, "close"));
-        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Palette.Accent).outlineColor = Palette.Paper;
+        SceneKit.Text(page.transform, "Title", title, 0f, 215f, 640f, 100f, 68f, Palette.AccentDeep);
         var body = SceneKit.Text(page.transform, "Text", text, 0f, 15f, 760f, 290f, 44f, Palette.Ink.WithAlpha(0f), bold: false);
         body.raycastTarget = false;
         var number = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {VersusTutorialPages.Count}");
-        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Palette.Darker(Palette.Outline, 0.7f), bold: false);
+        SceneKit.Text(page.transform, "Number", number, -265f, PageButtonY, 200f, 70f, 36f, Palette.InkSoft, bold: false);
     }
 
     /// <summary>A pulsing gold ring over one element of the versus bar.</summary>

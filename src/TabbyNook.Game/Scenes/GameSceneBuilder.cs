@@ -5,7 +5,6 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Scoring;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Versus;
@@ -60,6 +59,7 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
         BuildScreen(canvas.transform, grid);
         BuildTutorial(scene, canvas.transform, grid);
         BuildVersus(scene, canvas.transform, grid, match);
+        BuildPause(scene, canvas.transform, grid);
         return grid;
     }
 
@@ -68,6 +68,9 @@ public sealed partial class GameSceneBuilder : ISceneBuilder
 
     /// <summary>The versus match's widgets; built in their own file.</summary>
     static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match);
+
+    /// <summary>The pause button and window; built in their own file.</summary>
+    static partial void BuildPause(Scene scene, Transform canvas, GenerateGrid grid);
 
     private static void BuildNextChipCorner(Scene scene, GenerateGrid grid)
     {

@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -9,11 +10,16 @@ public static class GameScenes
     public const string FirstScene = StartSceneBuilder.SceneName;
 
     /// <summary>A fresh builder of every scene, for hosts that register them or check a name.</summary>
-    public static IEnumerable<ISceneBuilder> Builders() =>
-        [new StartSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(), new CatParadeSceneBuilder()];
+    /// <param name="openAfterStart">The scene the start scene opens: the menu, or a game for a launch that skips it.</param>
+    public static IEnumerable<ISceneBuilder> Builders(SceneNames openAfterStart = SceneNames.Menu) =>
+    [
+        new StartSceneBuilder(openAfterStart), new MenuSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(),
+        new CatParadeSceneBuilder(),
+    ];
 
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, SceneNames openAfterStart = SceneNames.Menu)
     {
-        foreach (var builder in Builders()) scenes.Register(builder);
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var builder in Builders(openAfterStart)) scenes.Register(builder);
     }
 }

@@ -14,13 +14,23 @@ public static class Palette
     public static readonly Color PaperDeep = Color.FromHex("#f6e2c4");
     public static readonly Color Outline = Color.FromHex("#e7c9a0");
     public static readonly Color Ink = Color.FromHex("#5a3b2e");
+
+    /// <summary>Quiet text, such as a page number: softer than ink, still readable on paper.</summary>
+    public static readonly Color InkSoft = Color.FromHex("#7a5644");
     public static readonly Color Accent = Color.FromHex("#ff9f5a");
     public static readonly Color AccentInk = Color.White;
     public static readonly Color Mint = Color.FromHex("#7fcfb0");
     public static readonly Color Berry = Color.FromHex("#e86a7e");
     public static readonly Color Sky = Color.FromHex("#7db7e8");
     public static readonly Color Gold = Color.FromHex("#ffcc4d");
-    public static readonly Color TurnGreen = Color.FromHex("#45b97a");
+
+    /// <summary>Fresh green: a switch that is on, a tick, the play badge.</summary>
+    public static readonly Color Leaf = Color.FromHex("#45b97a");
+    public static readonly Color TurnGreen = Leaf;
+    public static readonly Color Lilac = Color.FromHex("#9b7fd4");
+
+    /// <summary>Titles on paper: the accent, deep enough to read.</summary>
+    public static readonly Color AccentDeep = Color.FromHex("#a8501f");
 
     /// <summary>Score cards and other cream panels: the cream of a chip.</summary>
     public static readonly Color Card = Color.FromHex("#fffaf0");
@@ -101,7 +111,8 @@ public static class Palette
         public static readonly Color Red = Color.FromHex("#da3838");
         public static readonly Color Wood = Color.FromHex("#966034");
 
-        // The value written on each cat, by level: bright enough to sing on the cream chip, ink-outlined.
+        // The value written on each cat, by level: bright enough to sing on the cream chip, and light enough
+        // to read at 3:1 against the ink rim the label draws around every number.
         private static readonly Color[] Labels =
         [
             new(0.94f, 0.54f, 0.14f), // ginger: orange fur
@@ -109,20 +120,20 @@ public static class Palette
             new(0.61f, 0.36f, 0.90f), // emo: violet streak
             new(0.22f, 0.70f, 0.90f), // astronaut: visor blue
             new(0.48f, 0.60f, 0.23f), // general: olive uniform
-            new(0.54f, 0.31f, 0.75f), // snob: plum hat band
+            new(0.66f, 0.45f, 0.90f), // snob: plum hat band
             new(0.95f, 0.71f, 0.20f), // hippi: sunflower
             new(1.00f, 0.25f, 0.64f), // punk: pink mohawk
             new(0.89f, 0.23f, 0.23f), // pirate: red bandana
             new(0.95f, 0.76f, 0.19f), // king: gold crown
             new(0.24f, 0.48f, 0.98f), // clown: blue face paint
             new(0.49f, 0.85f, 0.34f), // witch: green eyes and hat band
-            new(0.82f, 0.22f, 0.18f), // limberjack: plaid red
+            new(0.92f, 0.33f, 0.26f), // limberjack: plaid red
             new(0.49f, 0.77f, 0.96f), // baby: bonnet blue
             new(0.88f, 0.47f, 0.23f), // viking: ginger beard
-            new(0.20f, 0.40f, 0.84f), // pharaoh: lapis stripes
+            new(0.32f, 0.52f, 0.94f), // pharaoh: lapis stripes
             new(0.96f, 0.97f, 1.00f), // ghost: sheet white
             new(0.25f, 0.64f, 0.30f), // thief: money green
-            new(0.85f, 0.14f, 0.18f), // dracula: blood red
+            new(0.94f, 0.27f, 0.30f), // dracula: blood red
             new(1.00f, 0.29f, 0.17f), // satan: fire
         ];
 
@@ -184,9 +195,15 @@ public static class Palette
     /// <summary>A darker shade of the same colour, for the lower half of a button's gradient.</summary>
     public static Color Darker(Color c, float by = 0.82f) => new(c.r * by, c.g * by, c.b * by, c.a);
 
+    /// <summary>Relative luminance as the accessibility guidelines define it, 0 for black to 1 for white.</summary>
+    public static float Luminance(Color c) =>
+        (0.2126f * Linear(c.r)) + (0.7152f * Linear(c.g)) + (0.0722f * Linear(c.b));
+
     /// <summary>A picture's own colour multiplied by a tint, as tinted pictures are drawn.</summary>
     public static Color Times(Color c, Color tint) => new(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a);
 
     /// <summary>The same colour, its opacity multiplied by <paramref name="alpha"/>.</summary>
     public static Color Faded(Color c, float alpha) => c.WithAlpha(c.a * alpha);
+
+    private static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

@@ -75,6 +75,7 @@ public static class SceneKit
         {
             var label = Text(image.transform, "Label", caption, 0f, 0f, w - 20f, h, h * 0.42f, ink);
             label.raycastTarget = false;
+            Look.OutlineOnBright(label, fill);
         }
 
         return button;

@@ -1,22 +1,20 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Online;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Scenes;
 
-/// <summary>The start scene: the services root, the app-wide sound manager and the cat voices, which then open the first real scene.</summary>
-public sealed class StartSceneBuilder : ISceneBuilder
+/// <summary>
+/// The start scene: the services root, the app-wide sound manager and the cat voices, which then open the
+/// first real scene, the menu unless a launch asks to go straight into a game.
+/// </summary>
+public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Menu) : ISceneBuilder
 {
     public const string SceneName = "Start";
-
-    /// <summary>Until the menu exists the app goes straight into a game.</summary>
-    public const string FirstPlayScene = nameof(SceneNames.Game);
 
     public string Name => SceneName;
 
@@ -26,7 +24,7 @@ public sealed class StartSceneBuilder : ISceneBuilder
         SceneKit.Root(scene, "FaceBookLeaderBoard").AddComponent<FaceBookLeaderBoard>();
         var root = SceneKit.Root(scene, "SoundManager");
         var sound = root.AddComponent<SoundManager>();
-        sound._firstScene = FirstPlayScene;
+        sound._firstScene = openAfterStart.ToString();
         sound._audioSource = Source(root, "Music", "music", 0.5f, loop: true);
         sound._audioSourceButton = Source(root, "Button", "button", 0.8f);
         sound._audioSourceSwipe = Source(root, "Swipe", "swipe", 0.7f);
@@ -39,6 +37,7 @@ public sealed class StartSceneBuilder : ISceneBuilder
         for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, 0.8f);
         voices.AddComponent<CatsSoundsManager>();
         root.AddComponent<SceneLoadManager>();
+        SaveNoticeBuilder.Build(scene);
     }
 
     private static AudioSource Source(Engine.Core.GameObject parent, string name, string clip, float volume, bool loop = false)

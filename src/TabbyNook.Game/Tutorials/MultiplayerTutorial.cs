@@ -50,7 +50,7 @@ public sealed class MultiplayerTutorial : Component
     protected override void Start()
     {
         var store = runtime.Preferences;
-        if (store.HasKey(StoredKeys.TutorialMultiplayerDone) || store.ReadInt(StoredKeys.Online) != 1) return;
+        if (store.HasKey(StoredKeys.TutorialMultiplayerDone) || !store.ReadsVersus()) return;
         if (_stepHolder is null || _stepHolder.transform.childCount < PageCount) return;
 
         _open = true;

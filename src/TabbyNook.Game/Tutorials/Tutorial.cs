@@ -105,8 +105,9 @@ public sealed partial class Tutorial : Component, IBoardTutorial
         tutorialStep = -1;
 
         var store = runtime.Preferences;
+        // The tutorial's board is never saved, so a saved game found now is a real one (the tutorial ran
+        // again over an odd stored mark): it is the player's and stays.
         store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
-        SaveBoard.OnEndGame(store, null, 0, 0);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }
 

@@ -1,6 +1,5 @@
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
@@ -37,15 +36,7 @@ public sealed partial class ShowWinnerLoser
     private void ToMenu()
     {
         SoundManager.Instance?.PlayButtonSound();
-        if (IsRegistered(SceneNames.Menu))
-        {
-            SceneLoadManager.Load(runtime, SceneNames.Menu, false);
-            return;
-        }
-
-        // No menu to go back to yet: leaving the match means a fresh single game.
-        runtime.Preferences.SetInt(StoredKeys.Online, 0);
-        SceneLoadManager.Load(runtime, SceneNames.Game, false);
+        SceneLoadManager.Load(runtime, SceneNames.Menu, false);
     }
 
     /// <summary>A rematch: a new match in a new Game scene; the entry fee was paid for the first one only.</summary>

@@ -9,7 +9,7 @@ namespace TabbyNook.Server.Leaderboard;
 internal static class RankTree
 {
     public const int Depths = 4;
-    private const int BitsPerDepth = 8;
+    public const int BitsPerDepth = 8;
 
     public static int Prefix(int score, int depth) => score >> (BitsPerDepth * depth);
 

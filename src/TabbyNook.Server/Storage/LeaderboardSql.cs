@@ -1,13 +1,12 @@
 using System.Data.Common;
-using System.Text;
 using TabbyNook.Server.Leaderboard;
 
 namespace TabbyNook.Server.Storage;
 
 /// <summary>
-/// Reads one leaderboard answer in two round trips: the player's own row, then the rank, the top,
-/// the neighbours and the friends together. Every part is an index range, never a table scan:
-/// the world order is the index (game_name, level, neg_score, achieved_at, fb_id).
+/// Reads one leaderboard answer in one batch: the player's own row, the top, the rank, the
+/// neighbours and the friends. Every part is an index range, never a table scan: the world order
+/// is the index (game_name, level, neg_score, achieved_at, fb_id).
 /// </summary>
 internal static class LeaderboardSql
 {
@@ -16,12 +15,17 @@ internal static class LeaderboardSql
     private const string WorldOrder = "neg_score, achieved_at, fb_id";
     private const string ReverseOrder = "neg_score DESC, achieved_at DESC, fb_id DESC";
     private const string RankKey = "(neg_score, achieved_at, fb_id)";
-    private const string MyKey = "(@ns, @t, @me)";
+
+    // Over the network the batch finds the player's row itself, by its key, once per statement,
+    // so that the answer costs one round trip. In-process a call costs nothing and SQLite bounds
+    // an index range exactly only by parameters, so there the row is read first and bound.
+    private const string MyKeyFound =
+        $"((SELECT neg_score FROM scores WHERE {InGame} AND fb_id = @me), (SELECT achieved_at FROM scores WHERE {InGame} AND fb_id = @me), @me)";
+
+    private const string MyKeyBound = "(@ns, @t, @me)";
 
     private const string SelectMine = $"SELECT {Columns} FROM scores WHERE {InGame} AND fb_id = @me";
     private const string SelectTop = $"SELECT {Columns} FROM scores WHERE {InGame} ORDER BY {WorldOrder} LIMIT @world";
-    private const string SelectAbove = $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {MyKey} ORDER BY {ReverseOrder} LIMIT @near";
-    private const string SelectBelow = $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {MyKey} ORDER BY {WorldOrder} LIMIT @near";
 
     // The player's own row first, then each friend's row by its key: one lookup per friend.
     private const string SelectFriends =
@@ -30,65 +34,70 @@ internal static class LeaderboardSql
         $"JOIN scores s ON s.game_name = @g AND s.level = @l AND s.fb_id = f.id " +
         $"ORDER BY s.neg_score, s.achieved_at, s.fb_id";
 
-    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, CancellationToken cancel)
+    private static readonly string[] CountsOnly = ["rank_counts"];
+    private static readonly string[] CountsAndDeltas = ["rank_counts", "rank_deltas"];
+
+    /// <summary>The batch of an asking player: [with deltas][over the network].</summary>
+    private static readonly string[][] Batches =
+    [
+        [BuildBatch(CountsOnly, MyKeyBound), BuildBatch(CountsOnly, MyKeyFound)],
+        [BuildBatch(CountsAndDeltas, MyKeyBound), BuildBatch(CountsAndDeltas, MyKeyFound)],
+    ];
+
+    /// <param name="withDeltas">Count deltas wait beside the counts and a rank adds up both.</param>
+    /// <param name="overNetwork">A round trip costs: the batch finds the player's row itself.</param>
+    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, bool overNetwork, CancellationToken cancel)
     {
-        var mine = query.SocialUserId is null ? null : await FindMineAsync(session, query, cancel);
-
-        var sql = new StringBuilder(SelectTop);
-        if (mine is not null)
-        {
-            sql.Append(';').Append(withDeltas ? RankWithDeltasSql : RankSql).Append(';').Append(SelectAbove).Append(';').Append(SelectBelow);
-        }
-
-        if (query.SocialUserId is not null)
-        {
-            sql.Append(';').Append(SelectFriends);
-        }
-
-        var command = session.Command(sql.ToString())
+        var asked = query.SocialUserId is not null;
+        var sql = asked ? Batches[withDeltas ? 1 : 0][overNetwork ? 1 : 0] : SelectTop;
+        var command = session.Command(sql)
             .With("@g", query.GameName).With("@l", query.Level).With("@world", query.WorldSize);
-        if (mine is not null)
+        if (asked)
         {
-            command.With("@ns", -mine.Score).With("@t", mine.AchievedAtMicros).With("@near", query.NearCount);
-            for (var depth = 0; depth < RankTree.Depths; depth++)
+            command.With("@me", query.SocialUserId).With("@near", query.NearCount).With("@friends", query.MaxFriends + 1);
+            if (!overNetwork)
             {
-                var (low, high) = RankTree.SiblingsAbove(mine.Score, depth);
-                command.With($"@lo{depth}", low).With($"@hi{depth}", high);
+                // No score: the bounds are null and the neighbours none.
+                var mine = await FindMineAsync(session, query, cancel);
+                command.With("@ns", mine is null ? null : -mine.Score).With("@t", mine?.AchievedAtMicros);
             }
-        }
-
-        if (query.SocialUserId is not null)
-        {
-            command.With("@me", query.SocialUserId).With("@friends", query.MaxFriends + 1);
         }
 
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var top = await ReadScoresAsync(reader, cancel);
-        long rank = 0;
-        IReadOnlyList<StoredScore> above = [], below = [], friends = [];
-        if (mine is not null)
+        if (!asked)
         {
-            await reader.NextResultAsync(cancel);
-            rank = 1 + await ReadRankAsync(reader, cancel);
-            await reader.NextResultAsync(cancel);
-            above = await ReadScoresAsync(reader, cancel);
-            await reader.NextResultAsync(cancel);
-            below = await ReadScoresAsync(reader, cancel);
+            return new LeaderboardData(null, 0, top, [], [], []);
         }
 
-        if (query.SocialUserId is not null)
-        {
-            await reader.NextResultAsync(cancel);
-            friends = await ReadScoresAsync(reader, cancel);
-        }
+        await reader.NextResultAsync(cancel);
+        var mineRows = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var rank = 1 + await ReadRankAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var above = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var below = await ReadScoresAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var friends = await ReadScoresAsync(reader, cancel);
 
-        return new LeaderboardData(mine, rank, top, above, below, friends);
+        // Without a score of its own the player has no rank and no neighbours.
+        return mineRows.Count == 0
+            ? new LeaderboardData(null, 0, top, [], [], friends)
+            : new LeaderboardData(mineRows[0], rank, top, above, below, friends);
     }
 
-    private static readonly string RankSql = BuildRankSql(["rank_counts"]);
-    private static readonly string RankWithDeltasSql = BuildRankSql(["rank_counts", "rank_deltas"]);
+    /// <summary>
+    /// Players above = the sibling counts at each depth + the players tied before me, in one row
+    /// (none when the player has no score). The sibling range of each depth is that of
+    /// RankTree.SiblingsAbove, worked out from the player's score in the statement itself.
+    /// </summary>
+    private static string BuildBatch(string[] countTables, string myKey) => string.Join(';',
+        SelectTop, SelectMine, BuildRankSql(countTables),
+        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {myKey} ORDER BY {ReverseOrder} LIMIT @near",
+        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {myKey} ORDER BY {WorldOrder} LIMIT @near",
+        SelectFriends);
 
-    /// <summary>Players above = the sibling counts at each depth + the players tied before me, in one row.</summary>
     private static string BuildRankSql(string[] countTables)
     {
         var parts = new List<string>();
@@ -96,18 +105,25 @@ internal static class LeaderboardSql
         {
             for (var depth = 0; depth < RankTree.Depths; depth++)
             {
-                parts.Add($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM {table} WHERE {InGame} AND depth = {depth} AND prefix > @lo{depth} AND prefix < @hi{depth})");
+                var shift = RankTree.BitsPerDepth * depth;
+                parts.Add($"(SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM {table} WHERE {InGame} AND depth = {depth} " +
+                    $"AND prefix > (m.score >> {shift}) AND prefix < (((m.score >> {shift + RankTree.BitsPerDepth}) + 1) << {RankTree.BitsPerDepth}))");
             }
         }
 
-        parts.Add($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = @ns AND (achieved_at, fb_id) < (@t, @me))");
-        return "SELECT " + string.Join(", ", parts);
+        parts.Add($"(SELECT COUNT(*) FROM scores WHERE {InGame} AND neg_score = m.neg_score AND (achieved_at, fb_id) < (m.achieved_at, @me))");
+        return "SELECT " + string.Join(", ", parts) +
+            $" FROM (SELECT CAST(score AS BIGINT) AS score, neg_score, achieved_at FROM scores WHERE {InGame} AND fb_id = @me) m";
     }
 
     private static async Task<long> ReadRankAsync(DbDataReader reader, CancellationToken cancel)
     {
-        await reader.ReadAsync(cancel);
         long above = 0;
+        if (!await reader.ReadAsync(cancel))
+        {
+            return above;
+        }
+
         for (var i = 0; i < reader.FieldCount; i++)
         {
             above += reader.GetInt64(i);

@@ -6,10 +6,17 @@ namespace TabbyNook.Server.Storage;
 /// PostgreSQL through one pooled data source. Many server processes may share the database:
 /// rows are locked for the length of a write, and schema steps run under an advisory lock.
 /// </summary>
-internal sealed class PostgresBackend(string connectionString) : SqlBackend
+internal sealed class PostgresBackend : SqlBackend
 {
     private const int Attempts = 5;
-    private readonly NpgsqlDataSource _source = BuildSource(connectionString);
+    private readonly NpgsqlDataSource _source;
+    private readonly PostgresSubmitter _submitter;
+
+    public PostgresBackend(string connectionString)
+    {
+        _source = BuildSource(connectionString);
+        _submitter = new PostgresSubmitter(_source);
+    }
 
     private const int FoldBatch = 50_000;
 
@@ -24,6 +31,8 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
 
     public override bool AppendsCountDeltas => true;
 
+    public override bool OverNetwork => true;
+
     /// <summary>Folds the count deltas into the counts; one process at a time, the others skip.</summary>
     public override async Task MaintainAsync(CancellationToken cancel)
     {
@@ -35,6 +44,13 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
             {
                 return;
             }
+        }
+
+        // A fold lost in a crash leaves its deltas in place and the counts as they were, so this
+        // commit, touching nothing but counts, need not wait for the disk.
+        await using (var relaxed = new NpgsqlCommand("SET LOCAL synchronous_commit = off", connection, transaction))
+        {
+            await relaxed.ExecuteNonQueryAsync(cancel);
         }
 
         await using var fold = new NpgsqlCommand(FoldDeltas, connection, transaction);
@@ -71,22 +87,9 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
         }
     }
 
-    /// <summary>One statement, so one round trip and its own transaction: see submit_score.</summary>
-    public override async Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel)
-    {
-        await using var connection = await _source.OpenConnectionAsync(cancel);
-        await using var submit = new NpgsqlCommand("SELECT kept_score, kept_at, kept_name FROM submit_score($1, $2, $3, $4, $5, $6)", connection)
-        {
-            Parameters =
-            {
-                new() { Value = entry.GameName }, new() { Value = entry.Level }, new() { Value = entry.FbId },
-                new() { Value = entry.Name }, new() { Value = entry.Score }, new() { Value = entry.AchievedAtMicros },
-            },
-        };
-        await using var reader = await submit.ExecuteReaderAsync(cancel);
-        await reader.ReadAsync(cancel);
-        return new StoredScore(entry.FbId, reader.GetString(2), reader.GetInt32(0), reader.GetInt64(1));
-    }
+    /// <summary>Batched with the other submissions waiting in this process: see PostgresSubmitter.</summary>
+    public override async Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel) =>
+        await _submitter.SubmitAsync(entry, cancel);
 
     public override async Task MigrateAsync(CancellationToken cancel)
     {
@@ -102,7 +105,11 @@ internal sealed class PostgresBackend(string connectionString) : SqlBackend
         await transaction.CommitAsync(cancel);
     }
 
-    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _submitter.DisposeAsync();
+        await _source.DisposeAsync();
+    }
 
     private static NpgsqlDataSource BuildSource(string connectionString)
     {

@@ -71,9 +71,15 @@ internal static class ScoreSql
         command.With("@g", entry.GameName).With("@l", entry.Level).With("@f", entry.FbId)
             .With("@n", entry.Name).With("@s", entry.Score).With("@t", entry.AchievedAtMicros);
 
-    /// <summary>All count changes in one statement.</summary>
+    /// <summary>All count changes in one statement, or into the session's ledger when it has one.</summary>
     private static async Task ApplyCountsAsync(StoreSession session, ScoreEntry entry, IReadOnlyList<CountChange> changes, CancellationToken cancel)
     {
+        if (session.Ledger is { } ledger)
+        {
+            ledger.Add(entry.GameName, entry.Level, changes);
+            return;
+        }
+
         var sql = new StringBuilder("INSERT INTO rank_counts (game_name, level, depth, prefix, players) VALUES ");
         for (var i = 0; i < changes.Count; i++)
         {

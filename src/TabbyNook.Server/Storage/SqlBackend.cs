@@ -9,6 +9,9 @@ internal abstract class SqlBackend : IAsyncDisposable
     /// </summary>
     public abstract bool AppendsCountDeltas { get; }
 
+    /// <summary>True when every call is a round trip to another process, worth saving.</summary>
+    public abstract bool OverNetwork { get; }
+
     /// <summary>Housekeeping that the server runs every little while; none by default.</summary>
     public virtual Task MaintainAsync(CancellationToken cancel) => Task.CompletedTask;
 

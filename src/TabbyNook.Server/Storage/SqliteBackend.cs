@@ -33,6 +33,8 @@ internal sealed class SqliteBackend : SqlBackend
     /// <summary>There is one writer anyway: counts change in place.</summary>
     public override bool AppendsCountDeltas => false;
 
+    public override bool OverNetwork => false;
+
     public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         var reader = _readers.TryTake(out var kept) ? kept : new Reader(Open());

@@ -15,6 +15,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private readonly Func<SqliteConnection> _open;
     private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, DbCommand> _commands = [];
+    private readonly CountLedger _ledger = new();
     private readonly Task _loop;
     private SqliteConnection? _connection;
 
@@ -67,13 +68,15 @@ internal sealed class SqliteWriter : IAsyncDisposable
         try
         {
             _connection ??= _open();
-            var session = new StoreSession(_connection, null, _commands);
+            _ledger.Clear();
+            var session = new StoreSession(_connection, null, _commands, _ledger);
             await ExecuteAsync(session, "BEGIN IMMEDIATE");
             for (; ran < batch.Count; ran++)
             {
                 await batch[ran].RunAsync(session);
             }
 
+            await _ledger.WriteAsync(session, CancellationToken.None);
             await ExecuteAsync(session, "COMMIT");
             batch.ForEach(job => job.Complete());
         }
@@ -93,7 +96,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
             }
             else
             {
-                // The commit itself failed (a full disk, say): nothing of the batch was kept.
+                // The summed counts or the commit failed (a full disk, say): nothing of the batch was kept.
                 batch.ForEach(job => job.Fail(error));
             }
         }

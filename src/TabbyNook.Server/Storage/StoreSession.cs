@@ -5,10 +5,13 @@ namespace TabbyNook.Server.Storage;
 /// <summary>
 /// One connection as the SQL classes see it. Commands belong to the session: callers never
 /// dispose them. A session with a cache keeps them prepared for the next use of the same text.
+/// A session with a ledger leaves rank count changes to it (the SQLite writer sums a batch's).
 /// </summary>
-internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Dictionary<string, DbCommand>? cache = null) : IAsyncDisposable
+internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Dictionary<string, DbCommand>? cache = null, CountLedger? ledger = null) : IAsyncDisposable
 {
     private List<DbCommand>? _made;
+
+    public CountLedger? Ledger => ledger;
 
     public DbCommand Command(string sql)
     {

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         var result = CommandLine.Parse(
         [
             "--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000", "--screenshot", "s.png", "--frames", "12",
-            "--scene", "Showcase", "--seed", "-3", "--window", "800x900",
+            "--scene", "Showcase", "--seed", "-3", "--window", "800x900", "--frame-stats", "f.txt", "--art", "vector",
         ]);
 
         Assert.Null(result.Error);
@@ -24,8 +24,20 @@ public sealed class CommandLineTests
                 Scene = "Showcase",
                 Seed = -3,
                 WindowSize = (800, 900),
+                FrameStatsPath = "f.txt",
+                Art = TabbyNook.Desktop.Rendering.ArtMode.Vector,
             },
             result.Options);
+    }
+
+    [Fact]
+    public void Presses_are_kept_in_the_order_given_and_a_launch_into_versus_is_its_own_flag()
+    {
+        var options = CommandLine.Parse(["--press", "Versus", "--press", "key:Escape", "--press", "Play", "--versus"]).Options!;
+
+        Assert.Equal(["Versus", "key:Escape", "Play"], options.Presses);
+        Assert.True(options.Versus);
+        Assert.Empty(CommandLine.Parse([]).Options!.Presses);
     }
 
     [Theory]
@@ -55,6 +67,12 @@ public sealed class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
+    [InlineData("--press", "key:Tab")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", " ")]
+    [InlineData("--art", "pixel")]
+    [InlineData("--frame-stats")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);

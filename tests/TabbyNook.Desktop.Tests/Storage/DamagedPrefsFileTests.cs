@@ -106,16 +106,56 @@ public sealed class DamagedPrefsFileTests : IDisposable
         Assert.Equal([4, 5, 6], File.ReadAllBytes(second.RecoveredFrom!));
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_opened_at_all_is_an_error_not_a_reason_to_start_over()
-    {
-        // A folder in the file's place stands for any open failure that says nothing about the bytes
-        // (no permission, disk full): starting fresh there would hide the player's real progress.
-        Directory.CreateDirectory(DbPath);
+    public static TheoryData<string> OtherShapes() => new(PrefsFiles.OtherShapes.Keys);
 
-        Assert.ThrowsAny<SqliteException>(() => SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime)));
-        Assert.True(Directory.Exists(DbPath));
-        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.corrupt-*"));
+    [Theory]
+    [MemberData(nameof(OtherShapes))]
+    public void A_sound_file_whose_table_the_store_cannot_use_is_moved_aside_untouched(string shape)
+    {
+        PrefsFiles.WriteShape(DbPath, PrefsFiles.OtherShapes[shape]);
+        var original = File.ReadAllBytes(DbPath);
+
+        using var store = SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime));
+
+        Assert.Equal(DbPath + ".corrupt-" + RecoveryStamp, store.RecoveredFrom);
+        Assert.Equal(original, File.ReadAllBytes(store.RecoveredFrom!));
+        Assert.Equal("its table is not one the game can use", store.RecoveredBecause);
+        store.SetInt("gold", 50);
+        store.SetString("board", "0 0 3 0 0 0 0 0 0 0 0 0 0 0 0 0 0 0 0 0");
+        Assert.Equal(50, store.GetInt("gold"));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("dangling link")]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    public void What_is_no_file_is_moved_aside_unopened_and_a_fresh_store_starts(string kind)
+    {
+        // A pipe would hold the open forever, so this test finishing at all is half of it.
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(DbPath);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(DbPath, _dir.File("nowhere"));
+                break;
+            case "pipe":
+                PrefsFiles.MakeFifo(DbPath);
+                break;
+            default:
+                File.CreateSymbolicLink(DbPath, "/dev/null");
+                break;
+        }
+
+        using var store = SqlitePreferenceStore.Open(_dir.Path, new FixedTime(RecoveryTime));
+
+        Assert.Equal(DbPath + ".corrupt-" + RecoveryStamp, store.RecoveredFrom);
+        Assert.NotEqual(FileKind.Missing, FileKinds.Of(store.RecoveredFrom!));
+        Assert.Equal(FileKind.Regular, FileKinds.Of(DbPath));
+        store.SetInt("gold", 50);
+        Assert.Equal(50, store.GetInt("gold"));
     }
 
     private void Make(Damage damage)

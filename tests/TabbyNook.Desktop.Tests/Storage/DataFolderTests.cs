@@ -15,8 +15,6 @@ public sealed class DataFolderTests
         { null, null, Home, "/home/player/.local/share/tabbynook" },
         { null, "", Home, "/home/player/.local/share/tabbynook" },
         { null, "relative/data", Home, "/home/player/.local/share/tabbynook" },
-        { "", "/xdg", Home, "/xdg/tabbynook" },
-        { "   ", null, Home, "/home/player/.local/share/tabbynook" },
     };
 
     [Theory]
@@ -36,6 +34,13 @@ public sealed class DataFolderTests
 
         Assert.Equal(expected, DataFolder.Resolve(overrideDir, env));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\t")]
+    public void A_blank_override_is_an_error_never_the_default_folder(string overrideDir) =>
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(overrideDir, new Hashtable { ["HOME"] = Home }));
 
     [Fact]
     public void A_relative_override_is_taken_from_the_working_folder()

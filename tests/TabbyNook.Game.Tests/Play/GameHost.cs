@@ -4,8 +4,8 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Menus;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Testing;
@@ -38,12 +38,18 @@ public sealed class GameHost
 
     /// <summary>
     /// Opens the app as a player does: the start scene with the app-wide sound manager and cat voices,
-    /// which then opens the Game scene by itself.
+    /// which opens the menu, whose play button then opens the Game scene.
     /// </summary>
     public GameHost LoadFromStart()
     {
         Host.Load(StartSceneBuilder.SceneName);
         Host.Step(3);
+        var play = Host.Get<StartGameMenu>()._newGame!;
+        Host.Tap(ScreenSpace.CanvasToScreen(play.transform.position));
+        Host.Step(2);
+
+        // The menu's own events are the menu tests' business; these tests look at the game's.
+        Host.Services.Analytics.Events.Clear();
         return this;
     }
 

@@ -39,11 +39,10 @@ public sealed class SavedGameProcessTests : IDisposable
         (PlainSwipe Swipe, int[] Moved) last;
         using (var second = GameProbe.Start(_data.Path, seed: 12))
         {
-            // The same board and count; the restore draws a next chip of its own, which counts as a step.
+            // The same board, count and next chip: coming back is no free redraw.
             restored = await second.BoardAsync();
             Assert.Equal(beforeQuit.Cells, restored.Cells);
-            Assert.Equal(beforeQuit.StepCount + 1, restored.StepCount);
-            Assert.Contains(restored.NextChipValue, EarlyDraws);
+            Assert.Equal((beforeQuit.StepCount, beforeQuit.NextChipValue), (restored.StepCount, restored.NextChipValue));
 
             last = AcceptedSwipe(restored.Cells, 0);
             await second.SwipeAsync(Name(last.Swipe));
@@ -57,9 +56,10 @@ public sealed class SavedGameProcessTests : IDisposable
         var changed = Enumerable.Range(0, 20).Where(i => afterKill.Cells[i] != last.Moved[i]).ToList();
         var entry = Assert.Single(changed);
         Assert.Equal(0, last.Moved[entry]);
-        Assert.Contains(afterKill.Cells[entry], EarlyDraws);
+        Assert.Equal(restored.NextChipValue, afterKill.Cells[entry]);
+        Assert.Contains(afterKill.NextChipValue, EarlyDraws);
         Assert.True(OnEntryEdge(entry, last.Swipe), $"the new chip sits in cell {entry}, off the edge opposite {last.Swipe}");
-        Assert.Equal(restored.StepCount + 2, afterKill.StepCount);
+        Assert.Equal(restored.StepCount + 1, afterKill.StepCount);
         await third.QuitAsync();
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TabbyNook.Testing;
 
 namespace TabbyNook.Game.Tests.Save;
 

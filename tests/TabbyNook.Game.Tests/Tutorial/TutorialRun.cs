@@ -12,7 +12,13 @@ internal sealed class TutorialRun
     // Whole-pixel points keep a stroke's length exact, so the 40-pixel edge is tested as it stands.
     private static readonly Vector2 StrokeEnd = new(540f, 800f);
 
-    public TutorialRun(int seed = 7) => Game = new GameHost(seed: seed, tutorialDone: false).LoadGame();
+    public TutorialRun(int seed = 7)
+        : this(new GameHost(seed: seed, tutorialDone: false))
+    {
+    }
+
+    /// <summary>The tutorial on a host whose store a test has filled first.</summary>
+    public TutorialRun(GameHost game) => Game = game.LoadGame();
 
     public GameHost Game { get; }
     public TutorialGuide Tutorial => Game.Host.Get<TutorialGuide>();

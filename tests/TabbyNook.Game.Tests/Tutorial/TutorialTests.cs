@@ -106,9 +106,11 @@ public class TutorialTests
         Assert.Contains(entered[0], LeftColumn);
         Assert.InRange(last[entered[0]], 1, 3);
 
-        // Losing focus mid-tutorial keeps its board like any unfinished game; the end must forget it.
+        // The tutorial's board is never kept: losing focus or quitting on it saves nothing.
         host.Focus(false);
-        Assert.True(run.Game.Store.HasKey(StoredKeys.Board));
+        host.Quit();
+        Assert.False(run.Game.Store.HasKey(StoredKeys.Board));
+        Assert.False(run.Game.Store.HasKey(StoredKeys.LastBoardState));
         run.Stroke(TutorialRun.Accepted(6));
         host.Step(2);
 

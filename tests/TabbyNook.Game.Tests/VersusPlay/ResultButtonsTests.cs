@@ -1,7 +1,6 @@
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Board;
-using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Versus;
@@ -51,19 +50,15 @@ public class ResultButtonsTests
 
     public static TheoryData<string> Leaving => new() { "menu", "exit" };
 
-    /// <summary>Until the app has its menu, leaving a match leads into a fresh single game.</summary>
     [Theory]
     [MemberData(nameof(Leaving))]
-    public void Leaving_the_match_opens_a_single_game(string which)
+    public void Leaving_the_match_opens_the_menu(string which)
     {
         var match = Finished();
-        var old = match.Grid;
         Press(match, which == "menu" ? match.Result._menu : match.Result._exit);
 
-        var grid = match.Grid;
-        Assert.NotSame(old, grid);
-        Assert.False(grid._pvb);
-        Assert.Equal(0, match.Store.GetInt(StoredKeys.Online));
+        Assert.Equal(nameof(SceneNames.Menu), match.Host.Runtime.Scenes.activeScene?.name);
+        Assert.Empty(match.Host.Runtime.FindAll<GenerateGrid>());
     }
 
     [Fact]

@@ -19,19 +19,27 @@ internal static class CatBody
         new(16f, 11f, 6f),
     ];
 
-    public static void Shadow(in VectorCanvas c, CatPose pose)
+    /// <summary>How much the ground shadow is stretched across and down: it stays on the ground and shrinks as the cat leaves it.</summary>
+    public static (float X, float Y) ShadowSpread(CatPose pose)
     {
-        // The shadow stays on the ground and shrinks as the cat leaves it.
         var lift = Math.Clamp(-pose.OffsetY / 20f, 0f, 0.5f);
-        var spread = (1f - lift) * pose.ScaleX;
-        c.Ellipse(0f, ShadowY, ShadowRx * spread, ShadowRy * (1f - lift), Palette.Cats.Shadow);
+        return ((1f - lift) * pose.ScaleX, 1f - lift);
     }
+
+    /// <summary>The ground shadow of a cat standing still; <see cref="ShadowSpread"/> stretches it about its centre.</summary>
+    public static void RestShadow(in VectorCanvas c) => c.Ellipse(0f, ShadowY, ShadowRx, ShadowRy, Palette.Cats.Shadow);
+
+    /// <summary>The canvas a resting tail is drawn on to swing it as the pose has it: turned about its root.</summary>
+    public static VectorCanvas TailCanvas(in VectorCanvas c, CatDesign d, CatPose pose) =>
+        c.Posed(TailRoot(d), pose.TailSway * d.TailSide);
+
+    private static Vector2 TailRoot(CatDesign d) => new(d.TailSide * 13f, 31f);
 
     public static void Tail(in VectorCanvas c, CatDesign d, CatPose pose)
     {
         if (d.Tail == TailStyle.None) return;
         var s = d.TailSide;
-        var root = new Vector2(s * 13f, 31f);
+        var root = TailRoot(d);
         var turn = pose.TailSway * s;
         var ctrl = Rotate(new Vector2(s * 35f, 33f), root, turn);
         var tip = Rotate(new Vector2(s * 31f, 8f), root, turn);

@@ -76,6 +76,19 @@ internal readonly struct CatPose
         };
     }
 
+    /// <summary>True when the pose at this moment is the idle loop (a once-only animation past its end holds it too).</summary>
+    public static bool IsIdle(string? animation, float time, bool loop)
+    {
+        var length = animation switch
+        {
+            "start" => StartLength,
+            "merger" => MergerLength,
+            "tap" => TapLength,
+            _ => 0f,
+        };
+        return length <= 0f || (!loop && time >= length);
+    }
+
     private static float BlinkPeriod(int catIndex) => BlinkBasePeriod + BlinkPeriodSpread * (catIndex % 4);
 
     private static CatPose Idle(int catIndex, float t, bool floats)

@@ -10,14 +10,41 @@ namespace TabbyNook.Desktop.Art.Drawing;
 /// </summary>
 internal static class TriangleSink
 {
+    // While measuring, triangles only widen these bounds and nothing reaches the batch: a baker learns
+    // how big a picture is by drawing it once this way. Main thread only, like all drawing.
+    private static bool _measuring;
+    private static Vector2 _min;
+    private static Vector2 _max;
+
     /// <summary>Starts a run of up to <paramref name="triangles"/> triangles, flushing the batch first if they would not fit.</summary>
     public static void Begin(int triangles)
     {
+        if (_measuring) return;
         Rlgl.CheckRenderBatchLimit(3 * triangles);
         Rlgl.Begin(DrawMode.Triangles);
     }
 
-    public static void End() => Rlgl.End();
+    public static void End()
+    {
+        if (!_measuring) Rlgl.End();
+    }
+
+    /// <summary>From here until <see cref="EndMeasure"/>, shapes are measured instead of drawn.</summary>
+    public static void BeginMeasure()
+    {
+        _measuring = true;
+        _min = new Vector2(float.MaxValue);
+        _max = new Vector2(float.MinValue);
+    }
+
+    /// <summary>The box round every vertex sent since <see cref="BeginMeasure"/>; false when nothing was.</summary>
+    public static bool EndMeasure(out Box bounds)
+    {
+        _measuring = false;
+        var any = _max.X >= _min.X && _max.Y >= _min.Y;
+        bounds = any ? Box.FromEdges(_min.X, _min.Y, _max.X, _max.Y) : default;
+        return any;
+    }
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RayColor colour) => Triangle(a, colour, b, colour, c, colour);
 
@@ -50,6 +77,14 @@ internal static class TriangleSink
 
     private static void Vertex(Vector2 p, RayColor c)
     {
+        if (_measuring)
+        {
+            // A fully clear vertex still shapes a soft edge's fade, so it counts.
+            _min = Vector2.Min(_min, p);
+            _max = Vector2.Max(_max, p);
+            return;
+        }
+
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -29,6 +29,15 @@ internal readonly struct VectorCanvas
     /// <summary>Target pixels per unit (the geometric mean under a squash): it sizes strokes and segment counts.</summary>
     public float PixelsPerUnit { get; }
 
+    /// <summary>The mapping from this canvas's units to target pixels.</summary>
+    public Matrix3x2 Matrix => _toTarget;
+
+    /// <summary>A canvas with the given mapping from its units to target pixels.</summary>
+    public static VectorCanvas Mapped(Matrix3x2 toTarget, float alpha = 1f) => new(toTarget, alpha);
+
+    /// <summary>The same drawing placed further by <paramref name="outer"/> (applied after this canvas's own mapping).</summary>
+    public VectorCanvas Then(Matrix3x2 outer) => new(_toTarget * outer, Alpha);
+
     /// <summary>A canvas whose unit (0, 0) sits on <paramref name="origin"/> (target pixels), <paramref name="pixelsPerUnit"/> pixels to a unit.</summary>
     public static VectorCanvas Place(Vector2 origin, float pixelsPerUnit, float alpha = 1f) =>
         new(Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(origin), alpha);

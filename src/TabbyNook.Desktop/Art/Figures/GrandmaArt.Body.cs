@@ -58,10 +58,9 @@ internal static partial class GrandmaArt
         c.Circle(new Vector2(0f, 7f) + lift, 1.6f, ShawlShade);
     }
 
-    private static void DrawPlayBadge(in VectorCanvas c, GrandmaPose pose)
+    // Drawn at rest size; the caller grows it with the pulse.
+    private static void DrawPlayBadge(in VectorCanvas badge)
     {
-        float grow = 1f + pose.BadgePulse;
-        var badge = c.Posed(BadgeCentre, 0f, new Vector2(grow), Vector2.Zero);
         badge.GroundShadow(BadgeCentre + new Vector2(0f, 2.5f), BadgeRadius * 0.95f, BadgeRadius * 0.85f, Shadow);
         badge.Circle(BadgeCentre + new Vector2(0f, 1f), BadgeRadius, BadgeShade);
         badge.Circle(BadgeCentre, BadgeRadius, Badge);

@@ -56,10 +56,15 @@ internal static partial class GrandmaArt
 
     private static Vector2 KnittingBottom(GrandmaPose pose) => new(pose.Hand(0).X * 0.5f + 4f, 20f);
 
-    private static void DrawKnitting(in VectorCanvas c, GrandmaPose pose)
+    // The piece on the needles swings with her right hand.
+    private static VectorCanvas KnittingCanvas(in VectorCanvas c, GrandmaPose pose)
     {
         float swing = pose.Hand(0).X * 0.5f;
-        var piece = c.Posed(new Vector2(0f, 7f), swing * 0.03f, Vector2.One, new Vector2(swing, 0f));
+        return c.Posed(new Vector2(0f, 7f), swing * 0.03f, Vector2.One, new Vector2(swing, 0f));
+    }
+
+    private static void DrawKnittingPiece(in VectorCanvas piece)
+    {
         piece.RoundedRect(Box.FromEdges(-7f, 6f, 7f, 21f), 2.5f, YarnDark);
         piece.RoundedRect(Box.FromEdges(-6.5f, 6f, 6.5f, 20f), 2.2f, Yarn);
         for (int row = 0; row < 3; row++)
@@ -77,9 +82,9 @@ internal static partial class GrandmaArt
         c.Curve(from, bend, to, 0.8f, YarnDark);
     }
 
-    private static void DrawYarnBall(in VectorCanvas c, GrandmaPose pose)
+    // Drawn upright; the caller turns it with the yarn's sway.
+    private static void DrawYarnBall(in VectorCanvas ball)
     {
-        var ball = c.Posed(BallCentre, pose.YarnSway * 0.04f);
         ball.Circle(BallCentre + new Vector2(0f, 0.8f), BallRadius, YarnDark);
         ball.Circle(BallCentre, BallRadius, Yarn);
         ball.Curve(BallCentre + new Vector2(-4.5f, -2f), BallCentre + new Vector2(0f, 1.5f), BallCentre + new Vector2(4.5f, -2.5f), 0.7f, YarnLight);

@@ -11,9 +11,10 @@ namespace TabbyNook.Desktop.Art.Interface;
 /// </summary>
 internal static class IconSprites
 {
-    private const float ShadowDrop = 0.035f;
-    private const float ShadowAlpha = 0.28f;
-    private const float Stroke = 0.075f;
+    // Shared with the menu's icons, so every icon sits on its button the same way.
+    internal const float ShadowDrop = 0.035f;
+    internal const float ShadowAlpha = 0.28f;
+    internal const float Stroke = 0.075f;
 
     public static void Register(SpriteArt art)
     {

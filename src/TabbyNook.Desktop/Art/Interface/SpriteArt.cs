@@ -13,6 +13,7 @@ internal delegate void SpriteDrawing(in VectorCanvas canvas, Box area, Color tin
 internal sealed class SpriteArt
 {
     private readonly Dictionary<string, SpriteDrawing> _drawings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<string> Names => _drawings.Keys;
 
@@ -25,10 +26,22 @@ internal sealed class SpriteArt
         CoinSprite.Register(art);
         FingerSprite.Register(art);
         PaperSprite.Register(art);
+        ShellIcons.Register(art);
         return art;
     }
 
-    public void Add(string name, SpriteDrawing drawing) => _drawings[name] = drawing;
+    public void Add(string name, SpriteDrawing drawing)
+    {
+        _drawings[name] = drawing;
+        _ids.TryAdd(name, _ids.Count + 1);
+    }
+
+    /// <summary>The drawing of a name and a small number that stands for the name in bake keys.</summary>
+    public bool TryFind(string name, out int id, out SpriteDrawing drawing)
+    {
+        id = 0;
+        return _drawings.TryGetValue(name, out drawing!) && _ids.TryGetValue(name, out id);
+    }
 
     /// <summary>False for a name nobody drew: the caller shows the plain box instead.</summary>
     public bool TryDraw(string name, in VectorCanvas canvas, Box area, Color tint)

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace TabbyNook.Desktop.Rendering.Text;
 
-/// <summary>Finds a sans-serif font file on this machine: fontconfig first, then the usual places.</summary>
+/// <summary>
+/// Finds a sans-serif font file on this machine: the usual places first, then fontconfig, whose answer
+/// costs a process launch (tens of milliseconds at start) and is only asked for when nothing is where expected.
+/// </summary>
 internal static class FontFinder
 {
     private const int FcMatchTimeoutMs = 3000;
@@ -33,14 +36,13 @@ internal static class FontFinder
 
     public static string? Find(bool bold)
     {
-        var matched = FcMatch(bold ? "sans-serif:bold" : "sans-serif");
-        if (matched is not null && IsLoadable(matched) && (!bold || LooksBold(matched))) return matched;
         foreach (var path in bold ? BoldCandidates : RegularCandidates)
         {
             if (File.Exists(path)) return path;
         }
 
-        return null;
+        var matched = FcMatch(bold ? "sans-serif:bold" : "sans-serif");
+        return matched is not null && IsLoadable(matched) && (!bold || LooksBold(matched)) ? matched : null;
     }
 
     // The text loader reads TrueType and OpenType outlines; collections and bitmap fonts it cannot.

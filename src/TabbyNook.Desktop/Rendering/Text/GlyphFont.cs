@@ -49,7 +49,15 @@ internal sealed unsafe class GlyphFont : IGlyphMetrics
     public float TextureWidth => Font.Texture.Width;
     public float TextureHeight => Font.Texture.Height;
 
-    public int IndexOf(int codepoint) => Lookup(codepoint) is >= 0 and var i ? i : _fallback;
+    /// <summary>True once some text asked for a character this face was not loaded with.</summary>
+    public bool Missed { get; private set; }
+
+    public int IndexOf(int codepoint)
+    {
+        if (Lookup(codepoint) is >= 0 and var i) return i;
+        Missed |= codepoint > ' ';
+        return _fallback;
+    }
 
     public float Advance(int codepoint) => Advances.Length == 0 ? 0f : Advances[IndexOf(codepoint)];
 

@@ -10,8 +10,8 @@ namespace TabbyNook.Desktop.Rendering.Text;
 /// </summary>
 internal sealed class LabelPainter(FontSet fonts)
 {
+    public const float FakeBoldShare = 0.025f;
     private const float SmallestPixelSize = 1f;
-    private const float FakeBoldShare = 0.025f;
     private const float WideOutline = 4f;
 
     private static readonly Vector2[] NarrowRing = Ring(8);
@@ -19,21 +19,29 @@ internal sealed class LabelPainter(FontSet fonts)
 
     private readonly ConditionalWeakTable<TextLabel, CachedLayout> _layouts = new();
 
+    public FontSet Fonts => fonts;
+
     public void Draw(TextLabel label, in Placement at, float alpha)
     {
-        if (string.IsNullOrEmpty(label.text)) return;
+        if (!IsShown(label, at)) return;
         var pixelSize = label.fontSize * at.PixelsPerUnit;
-        if (pixelSize < SmallestPixelSize) return;
         var font = fonts.For(label.bold);
         var box = at.Rect;
         var layout = LayoutFor(label, font, pixelSize, box.Width);
+        Fill(label, font, layout, box, pixelSize, label.outlineWidth * at.PixelsPerUnit, alpha);
+    }
 
-        var outline = label.outlineWidth * at.PixelsPerUnit;
+    public static bool IsShown(TextLabel label, in Placement at) =>
+        !string.IsNullOrEmpty(label.text) && label.fontSize * at.PixelsPerUnit >= SmallestPixelSize;
+
+    /// <summary>The label's outline and fill in <paramref name="box"/> (target pixels), faded by <paramref name="alpha"/>.</summary>
+    public void Fill(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, float outline, float alpha)
+    {
         if (outline > 0f && label.outlineColor.a > 0f)
         {
             var ring = outline > WideOutline ? WideRing : NarrowRing;
             var stroke = TextColors.Flat(WithOpacity(label.outlineColor, alpha * label.color.a));
-            foreach (var direction in ring) Fill(label, font, layout, box, pixelSize, stroke, direction * outline);
+            foreach (var direction in ring) Stamp(label, font, layout, box, pixelSize, stroke, direction * outline);
         }
 
         var colors = label.useGradient
@@ -41,10 +49,10 @@ internal sealed class LabelPainter(FontSet fonts)
                 WithOpacity(label.topLeft, alpha * label.color.a), WithOpacity(label.topRight, alpha * label.color.a),
                 WithOpacity(label.bottomLeft, alpha * label.color.a), WithOpacity(label.bottomRight, alpha * label.color.a))
             : TextColors.Flat(WithOpacity(label.color, alpha));
-        Fill(label, font, layout, box, pixelSize, colors, Vector2.Zero);
+        Stamp(label, font, layout, box, pixelSize, colors, Vector2.Zero);
     }
 
-    private void Fill(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
+    private void Stamp(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
     {
         TextPainter.Draw(font, label.text, layout, box, pixelSize, label.alignment, colors, offset);
         if (label.bold && !fonts.HasTrueBold)

@@ -18,6 +18,12 @@ public static partial class StoredKeys
         return store.GetString(key, Find(key)?.DefaultText ?? string.Empty);
     }
 
+    /// <summary>
+    /// Whether the stored mode is a versus match. Only exactly 1 is: any other number, however it got
+    /// there, is a single game, so the scene never waits for a mode it has no way into.
+    /// </summary>
+    public static bool ReadsVersus(this PreferenceStore store) => store.ReadInt(Online) == 1;
+
     /// <summary>Raises a presence flag.</summary>
     public static void SetFlag(this PreferenceStore store, string key)
     {

@@ -1,0 +1,75 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Rendering;
+
+namespace TabbyNook.Desktop.App;
+
+/// <summary>
+/// The --press options: each a click on the shown object of that name (a real pointer press and release at
+/// its centre) or a key press, made a fixed number of frames apart so a window has opened before the next.
+/// </summary>
+internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
+{
+    public const int FirstFrame = 40;
+    public const int GapFrames = 40;
+    private const string KeyPrefix = "key:";
+
+    private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Escape"] = Key.Escape,
+        ["Enter"] = Key.Enter,
+        ["Space"] = Key.Space,
+        ["Left"] = Key.Left,
+        ["Right"] = Key.Right,
+        ["Up"] = Key.Up,
+        ["Down"] = Key.Down,
+    };
+
+    public static IEnumerable<string> KeyNames => Keys.Keys;
+
+    /// <summary>False once a press named something that was not on screen.</summary>
+    public bool AllFound { get; private set; } = true;
+
+    public static bool IsValid(string press) =>
+        !press.StartsWith(KeyPrefix, StringComparison.Ordinal) || Keys.ContainsKey(press[KeyPrefix.Length..]);
+
+    /// <summary>Call once a frame before the frame runs, with the number of frames already run.</summary>
+    public void Before(GameRuntime runtime, int frame)
+    {
+        var offset = frame - FirstFrame;
+        if (offset < 0 || offset / GapFrames >= presses.Count) return;
+        var press = presses[offset / GapFrames];
+        var phase = offset % GapFrames;
+        if (phase > 1) return;
+
+        if (press.StartsWith(KeyPrefix, StringComparison.Ordinal))
+        {
+            var key = Keys[press[KeyPrefix.Length..]];
+            if (phase == 0) runtime.Input.QueueKeyDown(key);
+            else runtime.Input.QueueKeyUp(key);
+            return;
+        }
+
+        var target = runtime.Find(press);
+        if (target is null)
+        {
+            if (phase == 0) Console.Error.WriteLine($"--press: nothing named '{press}' is on screen.");
+            AllFound = false;
+            return;
+        }
+
+        var at = OnCanvas(target) ? ScreenSpace.CanvasToScreen(target.transform.position) : ScreenSpace.WorldToScreen(target.transform.position);
+        if (phase == 0) runtime.Input.QueuePointerDown(at);
+        else runtime.Input.QueuePointerUp(at);
+    }
+
+    private static bool OnCanvas(GameObject obj)
+    {
+        for (var t = obj.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is not null) return true;
+        }
+
+        return false;
+    }
+}

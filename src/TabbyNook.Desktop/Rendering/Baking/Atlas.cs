@@ -1,0 +1,108 @@
+using Raylib_cs;
+
+namespace TabbyNook.Desktop.Rendering.Baking;
+
+/// <summary>A rectangle of one atlas page (pixels, y down), valid while that page's generation lasts.</summary>
+internal readonly record struct AtlasRegion(int Page, int Generation, int X, int Y, int Width, int Height);
+
+/// <summary>
+/// A few large render textures that baked pictures are packed into, shelf by shelf. When every page is
+/// full the page filled longest ago is cleared and reused: what was on it is baked again when next shown.
+/// </summary>
+internal sealed class Atlas : IDisposable
+{
+    public const int PageSide = 2048;
+    public const int MaxPages = 4;
+
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[MaxPages];
+    private readonly int[] _generation = new int[MaxPages];
+    private readonly int[] _shelfY = new int[MaxPages];
+    private readonly int[] _shelfHeight = new int[MaxPages];
+    private readonly int[] _cursorX = new int[MaxPages];
+    private int _count;
+    private int _current;
+    private int _nextToClear;
+
+    /// <summary>Told which page was cleared, so whatever pointed into it can be forgotten.</summary>
+    public event Action<int>? PageCleared;
+
+    public int PageCount => _count;
+
+    /// <summary>How many times a full atlas had to clear a page.</summary>
+    public int Clears { get; private set; }
+
+    public RenderTexture2D Target(int page) => _targets[page];
+
+    public bool IsLive(in AtlasRegion region) => region.Page < _count && _generation[region.Page] == region.Generation;
+
+    public bool TryAllocate(int width, int height, out AtlasRegion region)
+    {
+        region = default;
+        if (width <= 0 || height <= 0 || width > PageSide || height > PageSide) return false;
+        if (_count == 0) AddPage();
+        if (TryPlace(_current, width, height, out region)) return true;
+        if (_count < MaxPages)
+        {
+            AddPage();
+        }
+        else
+        {
+            _current = _nextToClear;
+            _nextToClear = (_nextToClear + 1) % MaxPages;
+            Clear(_current);
+        }
+
+        return TryPlace(_current, width, height, out region);
+    }
+
+    private bool TryPlace(int page, int width, int height, out AtlasRegion region)
+    {
+        region = default;
+        if (_cursorX[page] + width > PageSide)
+        {
+            _shelfY[page] += _shelfHeight[page];
+            _shelfHeight[page] = 0;
+            _cursorX[page] = 0;
+        }
+
+        if (_shelfY[page] + height > PageSide) return false;
+        region = new AtlasRegion(page, _generation[page], _cursorX[page], _shelfY[page], width, height);
+        _cursorX[page] += width;
+        _shelfHeight[page] = Math.Max(_shelfHeight[page], height);
+        return true;
+    }
+
+    private void AddPage()
+    {
+        var target = Raylib.LoadRenderTexture(PageSide, PageSide);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[_count] = target;
+        _current = _count;
+        _count++;
+        Wipe(target);
+    }
+
+    private void Clear(int page)
+    {
+        _generation[page]++;
+        _shelfY[page] = 0;
+        _shelfHeight[page] = 0;
+        _cursorX[page] = 0;
+        Clears++;
+        Wipe(_targets[page]);
+        PageCleared?.Invoke(page);
+    }
+
+    private static void Wipe(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _count; i++) Raylib.UnloadRenderTexture(_targets[i]);
+        _count = 0;
+    }
+}

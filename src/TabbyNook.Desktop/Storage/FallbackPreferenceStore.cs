@@ -1,0 +1,264 @@
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.Data.Sqlite;
+using TabbyNook.Engine.Preferences;
+
+namespace TabbyNook.Desktop.Storage;
+
+/// <summary>
+/// The game's store on the desktop. Every value lives in memory for the run and every commit goes on to
+/// the SQLite file at once, file first. When the file cannot take it (a read-only or full folder, another
+/// program's lock) the game plays on from memory, <see cref="PreferenceStore.SaveProblem"/> says why, and
+/// each later commit tries again, handing the file everything it missed in one transaction. The file is
+/// only written over while it holds what this game last knew it held; otherwise it is left alone.
+/// Main thread only.
+/// </summary>
+public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
+{
+    private static readonly IReadOnlyDictionary<string, object> Nothing = new Dictionary<string, object>();
+
+    // Another program's lock costs a busy wait per try; tried at every save it would stall every swipe.
+    private static readonly TimeSpan InUseRetryPause = TimeSpan.FromSeconds(10);
+
+    private readonly MemoryPreferenceStore _memory = new();
+    private readonly PreferenceWrites _unsaved = new();
+    private readonly string _dataDir;
+    private readonly TimeProvider _clock;
+    private readonly Action<string> _say;
+    private InstanceLock? _lock;
+    private SqlitePreferenceStore? _file;
+
+    // What the file held when this game last read or wrote it; what came since is in _unsaved.
+    private IReadOnlyDictionary<string, object> _fileHeld = Nothing;
+    private bool _givenUp;
+    private DateTimeOffset _noRetryBefore;
+
+    private FallbackPreferenceStore(string dataDir, TimeProvider clock, Action<string> say)
+    {
+        _dataDir = dataDir;
+        _clock = clock;
+        _say = say;
+    }
+
+    /// <summary>Whether commits reach the file now.</summary>
+    public bool Saves => _file is not null;
+
+    /// <summary>Where an unusable file found at start was moved, when one was.</summary>
+    public string? RecoveredFrom { get; private set; }
+
+    /// <summary>
+    /// Takes the data folder's lock and opens its file, or plays from memory when the file cannot be had.
+    /// Null, touching nothing, when another game already runs on the folder. <paramref name="say"/> hears
+    /// what the player should be told outside the game (a file moved aside, saving stopped or back).
+    /// </summary>
+    public static FallbackPreferenceStore? Open(string dataDir, TimeProvider? clock = null, Action<string>? say = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        var attempt = InstanceLock.TryTake(dataDir);
+        if (attempt.HeldElsewhere) return null;
+
+        var store = new FallbackPreferenceStore(dataDir, clock ?? TimeProvider.System, say ?? (_ => { }));
+        store._lock = attempt.Lock;
+        if (attempt.Lock is null)
+        {
+            store.PlayFromWhatCanBeRead(attempt.Failure!);
+        }
+        else
+        {
+            try
+            {
+                store.StartOn(SqlitePreferenceStore.Open(dataDir, store._clock));
+            }
+            catch (Exception error) when (IsStorageFailure(error))
+            {
+                store.PlayFromWhatCanBeRead(error);
+            }
+        }
+
+        return store;
+    }
+
+    protected override bool ContainsStored(string key) => _memory.Values.ContainsKey(key);
+
+    protected override bool TryGetStoredInt(string key, out int value)
+    {
+        var found = _memory.Values.TryGetValue(key, out var stored) && stored is int;
+        value = found ? (int)stored! : 0;
+        return found;
+    }
+
+    protected override bool TryGetStoredText(string key, [NotNullWhen(true)] out string? value)
+    {
+        value = _memory.Values.TryGetValue(key, out var stored) ? stored as string : null;
+        return value is not null;
+    }
+
+    protected override void Commit(PreferenceWrites writes)
+    {
+        if (_file is null && !_givenUp) TryCatchUp();
+        if (_file is not null)
+        {
+            try
+            {
+                writes.ApplyTo(_file);
+            }
+            catch (Exception error) when (IsStorageFailure(error))
+            {
+                // The file took every commit before this one, and a failed one changes nothing there.
+                _fileHeld = new Dictionary<string, object>(_memory.Values, StringComparer.Ordinal);
+                DropFile();
+                Trouble(SaveTrouble.Explain(_dataDir, error));
+            }
+        }
+
+        if (_file is null) _unsaved.Append(writes);
+        writes.ApplyTo(_memory);
+    }
+
+    /// <summary>Folds the file's log in; a fold that fails leaves the log, which the next open folds in.</summary>
+    protected override void Flush()
+    {
+        try
+        {
+            _file?.Save();
+        }
+        catch (Exception error) when (IsStorageFailure(error))
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        DropFile();
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private static bool IsStorageFailure(Exception error) => error is SqliteException or IOException or UnauthorizedAccessException;
+
+    private void StartOn(SqlitePreferenceStore file)
+    {
+        try
+        {
+            Seed(file.ReadAll());
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
+        RecoveredFrom = file.RecoveredFrom;
+        TakeFile(file);
+    }
+
+    private void PlayFromWhatCanBeRead(Exception why)
+    {
+        Trouble(SaveTrouble.Explain(_dataDir, why));
+        var held = PrefsDatabase.TryReadRows(Path.Combine(_dataDir, SqlitePreferenceStore.FileName)) ?? Nothing;
+        Seed(held);
+        _fileHeld = held;
+    }
+
+    private void Seed(IReadOnlyDictionary<string, object> values)
+    {
+        using var batch = _memory.BeginBatch();
+        foreach (var (key, value) in values)
+        {
+            if (value is int number) _memory.SetInt(key, number);
+            else _memory.SetString(key, (string)value);
+        }
+    }
+
+    /// <summary>Reaches the file again and hands it what it missed; on failure the game stays on memory.</summary>
+    private void TryCatchUp()
+    {
+        if (_clock.GetUtcNow() < _noRetryBefore) return;
+        if (_lock is null)
+        {
+            var attempt = InstanceLock.TryTake(_dataDir);
+            if (attempt.HeldElsewhere)
+            {
+                // Another game took the folder while this one could not: its file is not ours to write.
+                _givenUp = true;
+                Trouble(SaveTrouble.OtherGame(_dataDir));
+                return;
+            }
+
+            if (attempt.Lock is null)
+            {
+                Trouble(SaveTrouble.Explain(_dataDir, attempt.Failure!));
+                return;
+            }
+
+            _lock = attempt.Lock;
+        }
+
+        SqlitePreferenceStore? file = null;
+        try
+        {
+            file = SqlitePreferenceStore.Open(_dataDir, _clock);
+            var held = file.ReadAll();
+            if (SameValues(held, _fileHeld))
+            {
+                if (!_unsaved.IsEmpty) _unsaved.ApplyTo(file);
+            }
+            else if (held.Count == 0)
+            {
+                // A fresh file, the one we knew having been moved aside: all of the game goes in.
+                WriteEverything(file);
+            }
+            else
+            {
+                file.Dispose();
+                _givenUp = true;
+                Trouble(SaveTrouble.Changed(_dataDir));
+                return;
+            }
+
+            _unsaved.Clear();
+            TakeFile(file);
+            _say("Progress is saved again.");
+            ReportSaveProblem(null);
+        }
+        catch (Exception error) when (IsStorageFailure(error))
+        {
+            file?.Dispose();
+            Trouble(SaveTrouble.Explain(_dataDir, error));
+        }
+    }
+
+    private void TakeFile(SqlitePreferenceStore file)
+    {
+        _file = file;
+        if (file.RecoveredFrom is { } movedTo)
+        {
+            _say($"Your saved game could not be used ({file.RecoveredBecause}), so the game starts afresh; what was there is kept at {movedTo}");
+        }
+    }
+
+    private void WriteEverything(SqlitePreferenceStore file)
+    {
+        using var batch = file.BeginBatch();
+        foreach (var (key, value) in _memory.Values)
+        {
+            if (value is int number) file.SetInt(key, number);
+            else file.SetString(key, (string)value);
+        }
+    }
+
+    private void DropFile()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private void Trouble(SaveTrouble trouble)
+    {
+        if (trouble.ForPlayer == SaveTrouble.InUse) _noRetryBefore = _clock.GetUtcNow() + InUseRetryPause;
+        if (SaveProblem is null) _say(trouble.ForLog);
+        ReportSaveProblem(trouble.ForPlayer);
+    }
+
+    private static bool SameValues(IReadOnlyDictionary<string, object> a, IReadOnlyDictionary<string, object> b) =>
+        a.Count == b.Count && a.All(pair => b.TryGetValue(pair.Key, out var other) && Equals(pair.Value, other));
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Switches;
+
+namespace TabbyNook.Game.Scenes;
+
+/// <summary>The pieces the menu and pause screens are built from: round icon buttons, window titles, switches.</summary>
+internal static class ShellKit
+{
+    public const float CloseSize = 92f;
+    public const float TitleSize = 72f;
+    public const float BodySize = 44f;
+    public const float RowLabelSize = 50f;
+    public const float SwitchWidth = 150f;
+    public const float SwitchHeight = 84f;
+    private const float KnobInset = 8f;
+    private const float IconShare = 0.56f;
+
+    public static readonly Color SwitchOff = Color.FromHex("#d8c3a6");
+
+    /// <summary>A round button with an icon, in the game's button style.</summary>
+    public static Button RoundButton(Transform parent, string name, float x, float y, float diameter, Color fill, string icon, Color iconColor)
+    {
+        var image = SceneKit.Image(parent, name, x, y, diameter, diameter, fill, corner: diameter / 2f);
+        image.shadow = true;
+        image.gradientBottom = Palette.Darker(fill, 0.9f);
+        image.outlineColor = Color.White;
+        image.outlineWidth = diameter * 0.05f;
+        Decor(SceneKit.Image(image.transform, "Icon", 0f, 0f, diameter * IconShare, diameter * IconShare, iconColor, icon));
+        return image.gameObject.AddComponent<Button>();
+    }
+
+    /// <summary>The cross in a window's top-right corner.</summary>
+    public static Button CloseButton(Transform frame, float w, float h)
+    {
+        var close = SceneKit.Button(frame, "Close", "", (w / 2f) - 64f, (h / 2f) - 64f, CloseSize, CloseSize, Palette.PaperDeep, Palette.Ink);
+        Decor(SceneKit.Image(close.transform, "Icon", 0f, 0f, 56f, 56f, Palette.Ink, "close"));
+        return close;
+    }
+
+    public static TextLabel Title(Transform frame, string text, float y, float width = 680f) =>
+        SceneKit.Text(frame, "Title", text, 0f, y, width, 100f, TitleSize, Palette.AccentDeep);
+
+    public static TextLabel Body(Transform frame, string name, string text, float y, float width, float height) =>
+        Decor(SceneKit.Text(frame, name, text, 0f, y, width, height, BodySize, Palette.Ink, bold: false));
+
+    /// <summary>Enter and Space press <paramref name="submit"/>, Esc presses <paramref name="cancel"/>, while the window is on top.</summary>
+    public static DialogKeys Keys(GameObject window, Button? submit, Button? cancel)
+    {
+        var keys = window.AddComponent<DialogKeys>();
+        keys.submit = submit;
+        keys.cancel = cancel;
+        return keys;
+    }
+
+    /// <summary>A switch: a pill that is green with the knob right when on, sand with the knob left when off.</summary>
+    public static ToggleController Switch(Transform parent, string name, float x, float y, ToggleType type)
+    {
+        var root = SceneKit.Image(parent, name, x, y, SwitchWidth, SwitchHeight, Color.Clear);
+        root.gameObject.AddComponent<Button>();
+        var toggle = root.gameObject.AddComponent<ToggleController>();
+        toggle._toggleType = type;
+        var knob = SwitchHeight - (2f * KnobInset);
+        var travel = (SwitchWidth / 2f) - KnobInset - (knob / 2f);
+        toggle.fonImageOn = Pill(root.transform, "OnBackground", Palette.Leaf).gameObject;
+        toggle.circleOn = Knob(root.transform, "OnKnob", travel, knob).gameObject;
+        toggle.fonImageOff = Pill(root.transform, "OffBackground", SwitchOff).gameObject;
+        toggle.circleOff = Knob(root.transform, "OffKnob", -travel, knob).gameObject;
+        toggle.fonImageOff.SetActive(false);
+        toggle.circleOff.SetActive(false);
+        return toggle;
+    }
+
+    /// <summary>A settings line: the setting's icon and name on the left, its switch on the right.</summary>
+    public static ToggleController SwitchRow(Transform parent, string label, string icon, float y, float width, ToggleType type)
+    {
+        var row = SceneKit.Node(parent, label + "Row", 0f, y);
+        var left = -width / 2f;
+        var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
+        Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
+        text.alignment = TextAlignment.Left;
+        return Switch(row.transform, label + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
+    }
+
+    /// <summary>The coin pill of a top bar; its label is returned for whoever keeps it up to date.</summary>
+    public static TextLabel CoinPill(Transform parent, float x, float y)
+    {
+        var coins = Decor(SceneKit.Image(parent, "Coins", x, y, 300f, 100f, Palette.Paper, corner: 50f));
+        coins.shadow = true;
+        Decor(SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin"));
+        return Decor(SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink));
+    }
+
+    /// <summary>Decoration never catches a press.</summary>
+    public static T Decor<T>(T graphic) where T : Graphic
+    {
+        graphic.raycastTarget = false;
+        return graphic;
+    }
+
+    private static Image Pill(Transform root, string name, Color colour)
+    {
+        var pill = Decor(SceneKit.Image(root, name, 0f, 0f, SwitchWidth, SwitchHeight, colour, corner: SwitchHeight / 2f));
+        pill.gradientBottom = Palette.Darker(colour, 0.92f);
+        return pill;
+    }
+
+    private static Image Knob(Transform root, string name, float x, float size)
+    {
+        var knob = Decor(SceneKit.Image(root, name, x, 0f, size, size, Color.White, "circle"));
+        knob.shadow = true;
+        return knob;
+    }
+
+    /// <summary>An avatar picture: a disc with a white rim and a cat on it; the figure is the disc's first child.</summary>
+    public static AvatarPicture Avatar(Transform parent, string name, float x, float y, float diameter, AvatarLook look)
+    {
+        var disc = SceneKit.Image(parent, name, x, y, diameter, diameter, look.Backdrop, "circle");
+        disc.shadow = true;
+        var figureObj = SceneKit.Node(disc.transform, "Figure", 0f, diameter * FigureLift);
+        var figure = figureObj.AddComponent<SkeletonAnimation>();
+        figure.size = new Vector2(diameter * FigureShare, diameter * FigureShare);
+        figure.unscaledTime = true;
+        figure.SetAnimation(0, Board.ElementConroller.IdleAnimation, true);
+        figure.raycastTarget = false;
+        var picture = disc.gameObject.AddComponent<AvatarPicture>();
+        picture._disc = disc;
+        picture._figure = figure;
+        picture.Look = look;
+        return picture;
+    }
+
+    private const float FigureShare = 0.84f;
+    private const float FigureLift = 0.03f;
+}
