@@ -5,6 +5,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Gallery;
@@ -30,6 +31,8 @@ internal sealed class ProbeGame
     /// </summary>
     public ProbeGame(PreferenceStore store, int? seed, bool fromStart = false)
     {
+        // As the app does, before its own writes: the first run's wipe would take them.
+        if (fromStart) FaceBookLeaderBoard.WipeOnFirstRun(store);
         if (!store.HasKey(StoredKeys.TutorialDone)) store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
         _host = new HeadlessHost(store, new SystemRandomSource(seed));
         GameScenes.Register(_host.Runtime.Scenes);

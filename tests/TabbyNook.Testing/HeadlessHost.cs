@@ -2,6 +2,7 @@ using System.Numerics;
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
+using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Testing;
 
@@ -13,12 +14,13 @@ public sealed class HeadlessHost
 {
     public const float FixedStep = 1f / 60f;
 
-    public HeadlessHost(PreferenceStore? preferences = null, IRandomSource? random = null)
+    /// <param name="services">Swaps some of the recording doubles for real services (a real HTTP client, say).</param>
+    public HeadlessHost(PreferenceStore? preferences = null, IRandomSource? random = null, Func<RecordingServices, PlatformServices>? services = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Services = new RecordingServices();
         Audio = new RecordingAudio();
-        Runtime = new GameRuntime(Preferences, Services.Services, Audio, random ?? new SystemRandomSource(1234));
+        Runtime = new GameRuntime(Preferences, services?.Invoke(Services) ?? Services.Services, Audio, random ?? new SystemRandomSource(1234));
     }
 
     public GameRuntime Runtime { get; }

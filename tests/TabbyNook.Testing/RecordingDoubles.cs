@@ -59,7 +59,7 @@ public sealed class RecordingSocialLogin : ISocialLogin
     public Func<string, string?> GraphAnswers { get; set; } = _ => null;
     public List<string> Requests { get; } = new();
 
-    public void Initialize(Action<bool> onDone)
+    public void Initialize(Action<bool> onDone, Action<bool> onGameShown)
     {
         IsInitialized = true;
         onDone(true);
@@ -138,10 +138,13 @@ public sealed class RecordingImageDownload : IImageDownload
 {
     public List<string> Urls { get; } = new();
 
+    /// <summary>The bytes each address gives; null fails the download, as by default.</summary>
+    public Func<string, byte[]?> Pictures { get; set; } = _ => null;
+
     public void Download(string url, Action<byte[]?> onDone)
     {
         Urls.Add(url);
-        onDone(null);
+        onDone(Pictures(url));
     }
 }
 

@@ -38,4 +38,21 @@ public sealed class RecordingServices
     public RecordingHttpClient Http { get; } = new();
 
     public PlatformServices Services { get; }
+
+    /// <summary>The recording doubles with the network, the social kit and maybe the advertising id swapped for the given ones.</summary>
+    public PlatformServices With(IJsonHttpClient http, ISocialLogin socialLogin, IAdvertisingId? advertisingId = null) => new()
+    {
+        Analytics = Analytics,
+        Attribution = Attribution,
+        Vibration = Vibration,
+        RewardedVideo = RewardedVideo,
+        SocialLogin = socialLogin,
+        ShareSheet = ShareSheet,
+        Notifications = Notifications,
+        AdvertisingId = advertisingId ?? AdvertisingId,
+        Keyboard = Keyboard,
+        ImageDownload = ImageDownload,
+        ScreenCapture = ScreenCapture,
+        Http = http,
+    };
 }

@@ -8,7 +8,7 @@ internal sealed record AppOptions
 
     public string? DataDir { get; init; }
 
-    /// <summary>Kept for the online side; the desktop app does not talk to it yet.</summary>
+    /// <summary>The score server to use; null starts one inside the app.</summary>
     public string? ServerUrl { get; init; }
 
     public string? ScreenshotPath { get; init; }

@@ -54,8 +54,7 @@ internal static class CommandLine
                     options = options with { DataDir = value };
                     break;
                 case "--server":
-                    if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-                        return CommandLineResult.Fail($"'{value}' is not an http or https address.");
+                    if (!Online.ServerAddress.IsAllowed(value, out var serverError)) return CommandLineResult.Fail(serverError!);
                     options = options with { ServerUrl = value };
                     break;
                 case "--screenshot":

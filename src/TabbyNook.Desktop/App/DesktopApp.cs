@@ -1,10 +1,12 @@
 using Raylib_cs;
 using TabbyNook.Desktop.Audio;
+using TabbyNook.Desktop.Online;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Navigation;
 
@@ -43,6 +45,13 @@ internal static class DesktopApp
             return AlreadyRunningExitCode;
         }
 
+        // Only once the folder is ours: the score server keeps its database beside the store. Started
+        // now so that it comes up while the sound and the window open.
+        var connecting = OnlineConnection.OpenAsync(options.ServerUrl, dataDir);
+
+        // The first run's wipe goes before this launch's own writes, or it would take them.
+        FaceBookLeaderBoard.WipeOnFirstRun(store);
+
         // A match for this launch only: the start scene opens the game instead of the menu, and the next
         // plain launch is back at the menu, whose buttons choose the mode again.
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
@@ -53,12 +62,14 @@ internal static class DesktopApp
         using var fonts = FontSet.Load();
         StartTimeline.Mark("fonts");
         var shake = new ViewShake();
-        var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System);
+        var online = connecting.GetAwaiter().GetResult();
+        using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
         var (audioBackend, device) = AudioStartup.Open();
         try
         {
             StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
+            runtime.AppWide.Register(online.Settings);
             SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : SceneNames.Menu);
             return RunWindow(window, fonts, runtime, services, device, shake, first, options);
         }
@@ -66,6 +77,7 @@ internal static class DesktopApp
         {
             AudioStartup.Close(device);
             store.Save();
+            online.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

@@ -4,11 +4,12 @@ using TabbyNook.Engine.Services;
 namespace TabbyNook.Desktop.Services;
 
 /// <summary>The desktop's stand-ins for the phone's services, wired together once at start.</summary>
-internal sealed class DesktopServices
+internal sealed class DesktopServices : IDisposable
 {
-    public DesktopServices(string dataDir, ViewShake shake, Func<double> now, TimeProvider clock)
+    public DesktopServices(string dataDir, ViewShake shake, Func<double> now, TimeProvider clock, string socialBaseUrl)
     {
         Answers = new AnswerQueue();
+        Http = new DesktopHttpClient(Answers);
         Notices = new Notices();
         Capture = new FrameCapture(Answers);
         Events = new EventLog(dataDir, clock);
@@ -20,22 +21,25 @@ internal sealed class DesktopServices
             Attribution = new LoggedAttribution(Events),
             Vibration = new ShakeVibration(shake, now),
             RewardedVideo = new NoRewardedVideo(Answers),
-            SocialLogin = new NoSocialLogin(Answers),
+            SocialLogin = new StandInSocialLogin(Http, new NoLoginDialog(Answers), socialBaseUrl, Answers),
             ShareSheet = Share,
             Notifications = Reminders,
             AdvertisingId = new InstallId(dataDir, Answers),
             Keyboard = new NoKeyboard(Answers),
-            ImageDownload = new NoImageDownload(Answers),
+            ImageDownload = Http,
             ScreenCapture = Capture,
-            Http = new NoHttp(Answers),
+            Http = Http,
         };
     }
 
     public PlatformServices Services { get; }
+    public DesktopHttpClient Http { get; }
     public AnswerQueue Answers { get; }
     public Notices Notices { get; }
     public FrameCapture Capture { get; }
     public EventLog Events { get; }
     public PicturesShareSheet Share { get; }
     public DesktopNotifications Reminders { get; }
+
+    public void Dispose() => Http.Dispose();
 }

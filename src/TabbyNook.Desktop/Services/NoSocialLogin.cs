@@ -15,7 +15,7 @@ internal sealed class NoSocialLogin(AnswerQueue answers) : ISocialLogin
     public string? AccessToken => null;
     public string? UserId => null;
 
-    public void Initialize(Action<bool> onDone)
+    public void Initialize(Action<bool> onDone, Action<bool> onGameShown)
     {
         IsInitialized = true;
         answers.Post(() => onDone(true));

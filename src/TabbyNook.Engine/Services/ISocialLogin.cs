@@ -10,7 +10,8 @@ public interface ISocialLogin
     string? AccessToken { get; }
     string? UserId { get; }
 
-    void Initialize(Action<bool> onDone);
+    /// <summary>Starts the kit; <paramref name="onGameShown"/> hears false while the kit's own screens cover the game.</summary>
+    void Initialize(Action<bool> onDone, Action<bool> onGameShown);
 
     void LogIn(IReadOnlyList<string> readPermissions, Action<SocialLoginResult> onDone);
 

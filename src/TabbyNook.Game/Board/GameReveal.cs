@@ -75,7 +75,11 @@ internal sealed class GameReveal(GenerateGrid grid)
             seq.AppendInterval(RevealStepSeconds);
         }
 
-        seq.AppendCallback(() => store.SetInt(StoredKeys.Score, score));
+        seq.AppendCallback(() =>
+        {
+            store.SetInt(StoredKeys.Score, score);
+            runtime.AppWide.Get<IFinalScoreListener>()?.UpdateScore(score);
+        });
         seq.AppendInterval(RevealPauseSeconds);
         seq.AppendCallback(() =>
         {

@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Online;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
@@ -8,8 +9,8 @@ using TabbyNook.Game.Shell.Sound;
 namespace TabbyNook.Game.Scenes;
 
 /// <summary>
-/// The start scene: the app-wide sound manager and the cat voices, which then open the first real scene,
-/// the menu unless a launch asks to go straight into a game.
+/// The start scene: the services root, the app-wide sound manager and the cat voices, which then open the
+/// first real scene, the menu unless a launch asks to go straight into a game.
 /// </summary>
 public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Menu) : ISceneBuilder
 {
@@ -19,6 +20,8 @@ public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Men
 
     public void Build(Scene scene)
     {
+        // First of all: its first-run wipe must come before anything else writes to the store.
+        SceneKit.Root(scene, "FaceBookLeaderBoard").AddComponent<FaceBookLeaderBoard>();
         var root = SceneKit.Root(scene, "SoundManager");
         var sound = root.AddComponent<SoundManager>();
         sound._firstScene = openAfterStart.ToString();

@@ -62,6 +62,8 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--server", "not a url")]
     [InlineData("--server", "ftp://example.test")]
+    [InlineData("--server", "http://scores.example.test/")]
+    [InlineData("--server", "http://192.168.1.20:5080/")]
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
@@ -77,5 +79,20 @@ public sealed class CommandLineTests
 
         Assert.Null(result.Options);
         Assert.False(string.IsNullOrWhiteSpace(result.Error));
+    }
+
+    [Theory]
+    [InlineData("https://scores.example.test/", true)]
+    [InlineData("http://127.0.0.1:5080/", true)]
+    [InlineData("http://[::1]:5080/", true)]
+    [InlineData("http://localhost:5080/", true)]
+    [InlineData("http://10.0.0.2:5080/", false)]
+    [InlineData("http://127.0.0.1.example.test/", false)]
+    public void Plain_http_goes_only_to_this_machine(string url, bool allowed)
+    {
+        var result = CommandLine.Parse(["--server", url]);
+
+        Assert.Equal(allowed, result.Options is not null);
+        if (!allowed) Assert.Contains("https", result.Error, StringComparison.Ordinal);
     }
 }

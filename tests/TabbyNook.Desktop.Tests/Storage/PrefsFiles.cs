@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using TabbyNook.Desktop.Storage;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Testing;
 
 namespace TabbyNook.Desktop.Tests.Storage;
@@ -30,10 +31,11 @@ internal static class PrefsFiles
 
     public static string DbPath(string dataDir) => Path.Combine(dataDir, SqlitePreferenceStore.FileName);
 
-    /// <summary>A real game's store: coins and a saved board, closed cleanly.</summary>
+    /// <summary>A real game's store: coins and a saved board, closed cleanly, past its first run's wipe.</summary>
     public static void WriteGoodStore(string dataDir, int keys = 0)
     {
         using var store = SqlitePreferenceStore.Open(dataDir);
+        store.SetFlag(StoredKeys.StoreWiped);
         store.SetInt("gold", KeptGold);
         store.SetString("tutorialDone", "done");
         store.SetString("board", "3 0 0 6 0 1 0 0 12 0 2 0 0 0 0 24 1 0 3 0");

@@ -65,6 +65,27 @@ public sealed class EndOfGameTests
         Assert.Equal("EndGame", _game.Host.Runtime.Scenes.activeScene?.name);
     }
 
+    [Fact]
+    public void The_final_score_goes_to_the_services_root_when_it_is_stored_and_a_logged_in_player_submits_it()
+    {
+        var store = _game.Store;
+        store.SetString(StoredKeys.FacebookToken, "social");
+        store.SetString(StoredKeys.FacebookUserId, "42");
+        _game.LoadFromStart();
+        _game.Swipe(SwipeType.Right);
+        _game.Host.StepSeconds(1f);
+        var http = _game.Host.Services.Http;
+
+        LastSwipe.Play(_game, [3, 6, 6, 24]);
+        _game.Host.StepSeconds(LastSwipe.ScoreStoredSeconds - Margin);
+        Assert.DoesNotContain(http.Requests, r => r.Url.EndsWith("update-scores", StringComparison.Ordinal));
+        _game.Host.StepSeconds(2 * Margin);
+
+        var sent = Assert.Single(http.Requests, r => r.Url.EndsWith("update-scores", StringComparison.Ordinal));
+        Assert.Contains("\"fb_id\":\"42\"", sent.Body, StringComparison.Ordinal);
+        Assert.Contains("\"score\":102,", sent.Body, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(null, 102, 102)]
     [InlineData(50, 102, 102)]

@@ -12,9 +12,10 @@ public sealed partial class DependencyDirectionTests
 
     public static TheoryData<string, string[]> Forbidden => new()
     {
-        { "Board/Rules", ["TabbyNook.Game.Board;", "TabbyNook.Game.Shell", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes", "TabbyNook.Engine.Rendering", "TabbyNook.Engine.Scenes", "TabbyNook.Engine.Tweening", "TabbyNook.Engine.Routines", "TabbyNook.Engine.Input", "TabbyNook.Engine.Audio"] },
-        { "Board", ["TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
-        { "Shell", ["TabbyNook.Game.Board;", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
+        { "Board/Rules", ["TabbyNook.Game.Board;", "TabbyNook.Game.Shell", "TabbyNook.Game.Online", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes", "TabbyNook.Engine.Rendering", "TabbyNook.Engine.Scenes", "TabbyNook.Engine.Tweening", "TabbyNook.Engine.Routines", "TabbyNook.Engine.Input", "TabbyNook.Engine.Audio"] },
+        { "Board", ["TabbyNook.Game.Online", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
+        { "Shell", ["TabbyNook.Game.Board;", "TabbyNook.Game.Online", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
+        { "Online", ["TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
         { "Versus", ["TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
         { "Tutorials", ["TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
         { "Menus", ["TabbyNook.Game.Scenes"] },

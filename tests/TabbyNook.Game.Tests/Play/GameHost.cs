@@ -19,6 +19,8 @@ public sealed class GameHost
     {
         Host = new HeadlessHost(store, random ?? new SystemRandomSource(seed));
         GameScenes.Register(Host.Runtime.Scenes);
+        // An installation that has started before: the first-run wipe would delete what the test lays out.
+        Host.Preferences.SetFlag(StoredKeys.StoreWiped);
         if (tutorialDone) Host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
     }
 

@@ -1,0 +1,63 @@
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Online.Rest;
+using TabbyNook.Game.Online.Social;
+using TabbyNook.Game.Shell.Keys;
+
+namespace TabbyNook.Game.Online;
+
+/// <summary>
+/// The app-wide root of the online side: the social login, the score client and the rewarded video.
+/// It must be the first component of the run, because its first-run wipe would delete whatever an
+/// earlier one wrote; the start scene creates it before anything else.
+/// </summary>
+public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
+{
+    /// <summary>The one of the runtime now running.</summary>
+    public static FaceBookLeaderBoard? instance => GameRuntime.Current?.AppWide.Get<FaceBookLeaderBoard>();
+
+    public FacebookService facebookService = null!;
+    public RestService restService = null!;
+    public AdsPresenter adsPresenter = null!;
+
+    /// <summary>Every leaderboard answer that arrives, in the order they arrive.</summary>
+    public event Action<LeaderbordResponse>? OnLoadLeaderBoard;
+
+    protected override void Awake()
+    {
+        var store = runtime.Preferences;
+        WipeOnFirstRun(store);
+        adsPresenter = new AdsPresenter();
+        DontDestroyOnLoad(gameObject);
+        runtime.AppWide.Register(this);
+        runtime.AppWide.Register<IFinalScoreListener>(this);
+        facebookService = new FacebookService(runtime);
+        restService = new RestService(facebookService, store, runtime.Services, runtime.AppWide.Get<OnlineSettings>() ?? OnlineSettings.Default);
+        if (!facebookService.IsRegistered()) restService.Register();
+    }
+
+    /// <summary>
+    /// The first run of an installation starts from an empty store, once. A launcher that writes to the
+    /// store before the start scene opens calls this first, so that the wipe cannot take its writes.
+    /// </summary>
+    public static void WipeOnFirstRun(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.HasKey(StoredKeys.StoreWiped)) return;
+        store.DeleteAll();
+        store.SetFlag(StoredKeys.StoreWiped);
+    }
+
+    public void LoadLeaderBoard()
+    {
+        var call = facebookService.IsRegistered() ? restService.GetLeaderboardWithFacebook() : restService.GetLeaderboardWithoutFacebook();
+        call.Then(answer => OnLoadLeaderBoard?.Invoke(answer));
+    }
+
+    /// <summary>Only a player with a social login submits scores.</summary>
+    public void UpdateScore(int score)
+    {
+        if (facebookService.IsRegistered()) restService.SendScore(score);
+    }
+}
