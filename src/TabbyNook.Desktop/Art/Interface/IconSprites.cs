@@ -18,18 +18,20 @@ internal static class IconSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add("undo", (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, Undo));
-        art.Add("pause", (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, Pause));
-        art.Add("close", (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, Close));
-        art.Add("arrow", (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, Arrow));
+        art.Add("undo", static (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, t, static (f, col, _) => Undo(f, col)));
+        art.Add("pause", static (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, t, static (f, col, _) => Pause(f, col)));
+        art.Add("close", static (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, t, static (f, col, _) => Close(f, col)));
+        art.Add("arrow", static (in VectorCanvas c, Box a, Color t) => WithShadow(c, a, t, t, static (f, col, _) => Arrow(f, col)));
     }
 
     // The shadow is ink whatever the tint, so a tinted icon still sits on the button the same way.
-    private static void WithShadow(in VectorCanvas canvas, Box area, Color tint, Action<VectorCanvas, Color> draw)
+    // Every icon of the game draws through here: its body in the tint, its details in their own colour.
+    internal static void WithShadow(in VectorCanvas canvas, Box area, Color tint, Color detail, Action<VectorCanvas, Color, Color> draw)
     {
         var f = canvas.Square(area);
-        draw(f.Shifted(new Vector2(0f, ShadowDrop)), Palette.Ink.WithAlpha(ShadowAlpha));
-        draw(f, tint);
+        var shadow = Palette.Ink.WithAlpha(ShadowAlpha);
+        draw(f.Shifted(new Vector2(0f, ShadowDrop)), shadow, shadow);
+        draw(f, tint, detail);
     }
 
     // A hook-shaped arrow turning back to the left: the arc runs over the top and down the right.

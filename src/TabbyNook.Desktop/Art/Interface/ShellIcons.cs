@@ -11,8 +11,6 @@ namespace TabbyNook.Desktop.Art.Interface;
 /// </summary>
 internal static class ShellIcons
 {
-    private const float ShadowDrop = IconSprites.ShadowDrop;
-    private const float ShadowAlpha = IconSprites.ShadowAlpha;
     private const float Stroke = IconSprites.Stroke;
     private const float DetailShade = 0.45f;
     private const int GearTeeth = 8;
@@ -36,12 +34,7 @@ internal static class ShellIcons
     // The shadow is ink whatever the tint, so a tinted icon still sits on the button the same way.
     private static void Add(SpriteArt art, string name, Action<VectorCanvas, Color, Color> draw) =>
         art.Add(name, (in VectorCanvas canvas, Box area, Color tint) =>
-        {
-            var f = canvas.Square(area);
-            var shadow = Palette.Ink.WithAlpha(ShadowAlpha);
-            draw(f.Shifted(new Vector2(0f, ShadowDrop)), shadow, shadow);
-            draw(f, tint, Color.Lerp(tint, Palette.Ink, DetailShade));
-        });
+            IconSprites.WithShadow(canvas, area, tint, Color.Lerp(tint, Palette.Ink, DetailShade), draw));
 
     private static void Play(VectorCanvas f, Color c, Color detail) =>
         f.RoundedTriangle(new Vector2(0.78f, 0.5f), new Vector2(0.34f, 0.24f), new Vector2(0.34f, 0.76f), 0.06f, c);
