@@ -12,7 +12,7 @@ namespace TabbyNook.Game.Shell.Statistics;
 public sealed class ScoreChart : Component
 {
     /// <summary>A game that scored something never shrinks to nothing beside a big one.</summary>
-    public const float MinimumBarShare = 0.04f;
+    public const float MinimumBarShare = 0.06f;
 
     // Filled in the scene: one bar per game slot, left to right, each anchored at its centre.
     public List<Image> _bars = new();
