@@ -39,6 +39,7 @@ public sealed class VersusMatch : Component, IVersusMatch
     internal Timer? _timer;
     internal ShowWinnerLoser? _showWinnerLoser;
 
+    // The statistics count a match once, whatever calls its end.
     private bool _resultCounted;
 
     private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The match needs its board controller.");
