@@ -6,6 +6,7 @@ using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Statistics;
 
 namespace TabbyNook.Game.Board;
 
@@ -41,6 +42,7 @@ internal sealed class GameReveal(GenerateGrid grid)
         foreach (var chip in onBoard) total += chip.score;
         var score = (int)Math.Min(total, int.MaxValue);
         if (!store.HasKey(StoredKeys.MaxScore) || store.ReadInt(StoredKeys.MaxScore) < score) store.SetInt(StoredKeys.MaxScore, score);
+        PlayerStatistics.RecordSingleGame(store, score, grid.Model);
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "play", score: score);
 
         // The chips reveal from the top-right corner of the board outwards.

@@ -1,5 +1,6 @@
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Statistics;
 
 namespace TabbyNook.Game.Board;
 
@@ -60,6 +61,7 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else
         {
+            if (!grid._pvb) PlayerStatistics.GameBegun(store);
             grid.StartGame(null, 0);
             grid.SetNextChipValue(false, -1);
         }

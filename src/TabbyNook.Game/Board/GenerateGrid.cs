@@ -8,6 +8,7 @@ using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Statistics;
 
 namespace TabbyNook.Game.Board;
 
@@ -221,6 +222,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
             }
 
             var outcome = _model.Move(swipeType);
+            if (!isBot && (!_pvb || _isPlayerMove)) PlayerStatistics.AddMerges(runtime.Preferences, outcome.MergeCount);
             View.Show(outcome, _model, isBot, botTurn: !_isPlayerMove);
         }
 

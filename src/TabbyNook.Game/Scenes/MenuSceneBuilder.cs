@@ -63,6 +63,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildProfile(canvas.transform, profile);
         BuildVersusWindows(canvas.transform, menu);
         BuildDailyReward(canvas.transform, gift, profile);
+        BuildStatistics(canvas.transform);
     }
 
     private static void BuildDailyReward(Transform canvas, (Button Open, BounceAnim Bounce) gift, ProfilManager profile)

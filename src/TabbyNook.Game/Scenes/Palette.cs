@@ -192,6 +192,14 @@ public static class Palette
         public static readonly Color Sparkle = Color.FromHex("#ffe696");
     }
 
+    /// <summary>The statistics chart: older games in a deep sky, the newest in the accent, on a paper floor.</summary>
+    public static class Chart
+    {
+        public static readonly Color Bar = Color.FromHex("#3f7cb8");
+        public static readonly Color Newest = Color.FromHex("#c45a1c");
+        public static readonly Color Floor = Color.FromHex("#f6e2c4");
+    }
+
     /// <summary>A darker shade of the same colour, for the lower half of a button's gradient.</summary>
     public static Color Darker(Color c, float by = 0.82f) => new(c.r * by, c.g * by, c.b * by, c.a);
 

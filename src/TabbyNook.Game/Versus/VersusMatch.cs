@@ -5,6 +5,7 @@ using TabbyNook.Engine.Services;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Statistics;
 
 namespace TabbyNook.Game.Versus;
 
@@ -37,6 +38,9 @@ public sealed class VersusMatch : Component, IVersusMatch
     internal Turn? _turn;
     internal Timer? _timer;
     internal ShowWinnerLoser? _showWinnerLoser;
+
+    // The statistics count a match once, whatever calls its end.
+    private bool _resultCounted;
 
     private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The match needs its board controller.");
 
@@ -138,6 +142,8 @@ public sealed class VersusMatch : Component, IVersusMatch
         _timer?.StopTimr();
         var status = grid._playerScore > OpponentScore ? ProgressionStatus.Complete : ProgressionStatus.Fail;
         runtime.Services.Analytics.ProgressionEvent(status, Progression);
+        if (!_resultCounted) PlayerStatistics.RecordMatch(runtime.Preferences, grid._playerScore, OpponentScore);
+        _resultCounted = true;
         _showWinnerLoser?.ShowWinnerLosserFrame(grid._playerScore, OpponentScore);
     }
 

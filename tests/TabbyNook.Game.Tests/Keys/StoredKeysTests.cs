@@ -33,6 +33,9 @@ public class StoredKeysTests
         { "UUID", Text, "null" }, { "LeaderboardToken", Text, "" }, { "FacebookToken", Text, "" },
         { "FacebookUserID", Text, "" }, { "FacebookName", Text, "" }, { "name", Text, "" },
         { "1233213", Flag, "" },
+        { "statsGames", Int, "0" }, { "statsBestScore", Int, "0" }, { "statsLastScores", Text, "" }, { "statsTopValue", Int, "0" },
+        { "statsMerges", Int, "0" }, { "statsVersusWins", Int, "0" }, { "statsVersusDraws", Int, "0" }, { "statsVersusLosses", Int, "0" },
+        { "statsLongestStreak", Int, "0" }, { "statsStreakRun", Int, "0" }, { "statsEndRecorded", Flag, "" },
     };
 
     [Theory]

@@ -46,8 +46,8 @@ public sealed class OneCommitTests
     {
         { Swipe.Moving, [Snapshot, StepCount, NextChip, Board] },
         { Swipe.Refused, [Snapshot] },
-        { Swipe.OpeningANewCat, [Snapshot, StoredKeys.IsOpenKey(12), "MaxCatId", "general", StepCount, NextChip, Board] },
-        { Swipe.LockingTheBoard, [Snapshot, Board, UndoFlag, "endGameBoard", "maxScore"] },
+        { Swipe.OpeningANewCat, [Snapshot, StoredKeys.IsOpenKey(12), "MaxCatId", "general", "statsMerges", StepCount, NextChip, Board] },
+        { Swipe.LockingTheBoard, [Snapshot, Board, UndoFlag, "endGameBoard", "maxScore", "statsGames", "statsLastScores", "statsTopValue", "statsEndRecorded"] },
     };
 
     [Theory]

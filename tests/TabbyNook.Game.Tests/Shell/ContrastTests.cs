@@ -4,6 +4,7 @@ using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Statistics;
 using TabbyNook.Game.Shell.Switches;
 using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
@@ -24,6 +25,16 @@ public sealed class ContrastTests
         {
             app.Store.SetInt(StoredKeys.Gold, 3);
             OnMenu(Unlocked(app), a => a.Menu._online);
+        },
+        ["the statistics window"] = app =>
+        {
+            Statistics.SeededFigures.Into(app.Store);
+            OnMenu(app, a => a.Get<StatisticsWindow>()._open);
+        },
+        ["the statistics' reset question"] = app =>
+        {
+            OnMenu(app, a => a.Get<StatisticsWindow>()._open);
+            app.TapAndWait(app.Get<StatisticsWindow>()._reset);
         },
         ["a single game"] = app => app.LaunchIntoGame(),
         ["the first game's tutorial"] = app =>

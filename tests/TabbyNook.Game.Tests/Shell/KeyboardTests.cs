@@ -3,6 +3,7 @@ using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Statistics;
 using TabbyNook.Game.Shell.Switches;
 using TabbyNook.Game.Tutorials;
 using TabbyNook.Game.Versus;
@@ -61,6 +62,23 @@ public sealed class KeyboardTests
         {
             Assert.False(app.Get<Settings>()._settingsWindow!.activeSelf);
             Assert.Equal("Menu", app.Scene);
+        }),
+        ["Esc closes the statistics window"] = new(app => OpenOnMenu(app, a => a.Get<StatisticsWindow>()._open), Key.Escape, app =>
+        {
+            Assert.False(app.Get<StatisticsWindow>()._window!.activeSelf);
+            Assert.Equal("Menu", app.Scene);
+        }),
+        ["Esc on the reset question keeps the statistics"] = new(AtResetQuestion, Key.Escape, app =>
+        {
+            Assert.False(app.Get<StatisticsWindow>()._confirm!.activeSelf);
+            Assert.True(app.Get<StatisticsWindow>()._window!.activeSelf);
+            Assert.Equal(5, app.Store.GetInt(StoredKeys.StatsGames));
+        }),
+        ["Enter on the reset question resets"] = new(AtResetQuestion, Key.Enter, app =>
+        {
+            Assert.False(app.Get<StatisticsWindow>()._confirm!.activeSelf);
+            Assert.False(app.Store.HasKey(StoredKeys.StatsGames));
+            Assert.Equal(60, app.Store.GetInt(StoredKeys.Gold));
         }),
         ["Enter in the profile saves the avatar tapped"] = new(app =>
         {
@@ -155,6 +173,13 @@ public sealed class KeyboardTests
         app.Grid.endGame = true;
         app.Get<VersusMatch>()._showWinnerLoser!.ShowWinnerLosserFrame(20, 30);
         app.Host.StepSeconds(ShellHost.WindowSeconds);
+    }
+
+    private static void AtResetQuestion(ShellHost app)
+    {
+        Statistics.SeededFigures.Into(app.Store);
+        OpenOnMenu(app, a => a.Get<StatisticsWindow>()._open);
+        app.TapAndWait(app.Get<StatisticsWindow>()._reset);
     }
 
     private static void OpenOnMenu(ShellHost app, Func<ShellHost, Engine.Rendering.Button?> opener)

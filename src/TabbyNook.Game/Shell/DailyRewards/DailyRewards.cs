@@ -4,6 +4,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Statistics;
 
 namespace TabbyNook.Game.Shell.DailyRewards;
 
@@ -62,6 +63,7 @@ public sealed class DailyRewards : Component, IUpdatable
         var prize = DailyRewardRules.Prize(streak);
         using (prefs.BeginBatch())
         {
+            PlayerStatistics.RecordClaim(prefs, DailyRewardRules.DayCode(now), prefs.ReadInt(LastDayOfTaking));
             prefs.SetInt(LastDayOfTaking, DailyRewardRules.DayCode(now));
             prefs.SetInt(StoredKeys.Gold, prefs.ReadInt(StoredKeys.Gold) + prize);
             prefs.SetInt(StreakCount, DailyRewardRules.WeekDay(streak) + 1);

@@ -78,6 +78,7 @@ public static partial class StoredKeys
                 StoredKey.Text(Name, "A name the player typed in; shown before the social name."),
                 StoredKey.Flag(StoreWiped, "This installation has wiped the store once."),
             ]);
+            keys.AddRange(StatisticsEntries());
             return [.. keys];
         }
     }

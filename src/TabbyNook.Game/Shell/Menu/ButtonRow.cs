@@ -9,6 +9,9 @@ public sealed class ButtonRow : Component, IUpdatable
     public bool _vertical;
     private int _laidOut = -1;
 
+    // Laid out before the first frame too: a bounce that starts with the scene remembers where its button stands.
+    protected override void Start() => Update();
+
     public void Update()
     {
         var t = transform;
