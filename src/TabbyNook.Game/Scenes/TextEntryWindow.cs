@@ -23,7 +23,7 @@ public static class TextEntryWindow
     private const float FieldBlock = 210f;
     private const float FieldHeight = 110f;
     private const float FieldWidth = 720f;
-    private const float FieldTextSize = 52f;
+    private const float FieldTextSize = 48f;
     private const float FieldInset = 28f;
     private const float ButtonsDrop = 40f;
     private const float ButtonWidth = 320f;
