@@ -17,7 +17,7 @@ public static class LoginWindow
     public static TextEntryForm Ask(GameRuntime runtime, Action<(string First, string Last)?> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        var form = TextEntryWindow.Open(runtime, Name, Title, Note, [FirstName, LastName], Confirm);
+        var form = TextEntryWindow.Open(runtime, Name, Title, Note, [("FirstNameField", FirstName), ("LastNameField", LastName)], Confirm);
         form.Ask(texts => onDone(texts is null ? null : (texts[0], texts[1])));
         return form;
     }

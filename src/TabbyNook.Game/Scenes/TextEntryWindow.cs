@@ -35,18 +35,18 @@ public static class TextEntryWindow
     public static TextEntryForm AskOne(GameRuntime runtime, string title, string caption, string initialText, string confirm, Action<string?> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        var form = Open(runtime, "TextEntry", title, null, [caption], confirm);
+        var form = Open(runtime, "TextEntry", title, null, [("TextField", caption)], confirm);
         form._fields[0].text = initialText ?? "";
         form.Ask(texts => onDone(texts?[0]));
         return form;
     }
 
-    /// <summary>Builds and opens the window; its form answers with one text per caption, or null.</summary>
-    public static TextEntryForm Open(GameRuntime runtime, string name, string title, string? note, IReadOnlyList<string> captions, string confirm)
+    /// <summary>Builds and opens the window; its form answers with one text per field, or null.</summary>
+    public static TextEntryForm Open(GameRuntime runtime, string name, string title, string? note, IReadOnlyList<(string Name, string Caption)> fields, string confirm)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(captions);
-        var height = TopPad + TitleStep + (note is null ? 0f : NoteStep) + (captions.Count * FieldBlock) + ButtonsDrop + ButtonHeight + BottomPad - (ButtonHeight / 2f);
+        ArgumentNullException.ThrowIfNull(fields);
+        var height = TopPad + TitleStep + (note is null ? 0f : NoteStep) + (fields.Count * FieldBlock) + ButtonsDrop + ButtonHeight + BottomPad - (ButtonHeight / 2f);
         // Built hidden, so each component wakes with its fields in place.
         var root = runtime.CreateObject(name);
         root.SetActive(false);
@@ -66,11 +66,11 @@ public static class TextEntryWindow
         form._root = root;
         var keys = ShellKit.Keys(window, null, null);
         keys.spaceSubmits = false;
-        for (var i = 0; i < captions.Count; i++)
+        foreach (var (fieldName, caption) in fields)
         {
-            var label = ShellKit.Decor(SceneKit.Text(frame, "Caption" + i, captions[i], 0f, y, FieldWidth, 50f, ShellKit.BodySize, Palette.InkSoft, bold: false));
+            var label = ShellKit.Decor(SceneKit.Text(frame, fieldName + "Caption", caption, 0f, y, FieldWidth, 50f, ShellKit.BodySize, Palette.InkSoft, bold: false));
             label.alignment = TextAlignment.Left;
-            form._fields.Add(Field(frame, captions[i], y - CaptionToField, keys));
+            form._fields.Add(Field(frame, fieldName, y - CaptionToField, keys));
             y -= FieldBlock;
         }
 
@@ -86,9 +86,9 @@ public static class TextEntryWindow
     }
 
     /// <summary>A white box with a warm rim, deeper while it has the focus; its text starts at the left.</summary>
-    private static TextField Field(Transform frame, string caption, float y, Engine.Input.DialogKeys keys)
+    private static TextField Field(Transform frame, string name, float y, Engine.Input.DialogKeys keys)
     {
-        var box = SceneKit.Image(frame, caption.Replace(" ", "", StringComparison.Ordinal) + "Field", 0f, y, FieldWidth, FieldHeight, Palette.Card, corner: FieldHeight / 3f);
+        var box = SceneKit.Image(frame, name, 0f, y, FieldWidth, FieldHeight, Palette.Card, corner: FieldHeight / 3f);
         box.outlineWidth = 5f;
         var field = box.gameObject.AddComponent<TextField>();
         field._box = box;

@@ -131,12 +131,32 @@ public sealed class IdentityScreenTests(ServerFixture server) : IClassFixture<Se
         rig.Settle();
         Assert.True(LoginShown(rig));
 
+        // This time the last name's box is clicked, once the window has grown in.
         Tap(rig, "FacebookLogin");
-        foreach (var piece in new[] { "Bob", Enter }) Type(rig, piece);
+        Type(rig, "Bob");
+        rig.Host.StepSeconds(0.6f);
+        Tap(rig, "LastNameField");
+        foreach (var piece in new[] { "Brown", Enter }) Type(rig, piece);
         rig.Settle();
 
-        Assert.Equal(" Bob", rig.Store.GetString(StoredKeys.FacebookName));
+        Assert.Equal("B Bob", rig.Store.GetString(StoredKeys.FacebookName));
         Assert.False(LoginShown(rig));
+    }
+
+    [Fact]
+    public void A_login_window_taken_away_by_a_scene_change_counts_as_cancelled_and_the_game_runs_again()
+    {
+        using var rig = Menu();
+        Tap(rig, "FacebookLogin");
+        Assert.Equal(0f, rig.Host.Runtime.Time.timeScale);
+
+        rig.Host.Runtime.Scenes.LoadScene(nameof(Game.Shell.Navigation.SceneNames.Menu));
+        rig.Settle();
+
+        Assert.Null(rig.Host.Find(LoginWindow.Name));
+        Assert.Equal(1f, rig.Host.Runtime.Time.timeScale);
+        Assert.False(rig.Root.facebookService.IsRegistered());
+        Assert.True(LoginShown(rig));
     }
 
     private OnlineRig Menu(PreferenceStore? store = null)
