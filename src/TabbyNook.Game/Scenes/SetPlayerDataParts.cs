@@ -8,11 +8,11 @@ namespace TabbyNook.Game.Scenes;
 /// <summary>The versus screen's name plate, gathered while the bar and the result window are built.</summary>
 internal sealed class SetPlayerDataParts
 {
-    public TextLabel? Name;
-    public AvatarPicture? Player;
-    public AvatarPicture? Player2;
-    public AvatarPicture? Opponent;
-    public AvatarPicture? Opponent2;
+    public TextLabel? Name { get; set; }
+    public AvatarPicture? Player { get; set; }
+    public AvatarPicture? Player2 { get; set; }
+    public AvatarPicture? Opponent { get; set; }
+    public AvatarPicture? Opponent2 { get; set; }
 
     /// <summary>On the versus bar, so it runs when a match shows the bar, never in a single game.</summary>
     public SetPlayerData Attach(GameObject bar)
