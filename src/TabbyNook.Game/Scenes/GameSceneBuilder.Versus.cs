@@ -1,4 +1,3 @@
-using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
@@ -100,7 +99,7 @@ public sealed partial class GameSceneBuilder
         return bar;
     }
 
-    /// <summary>The computer's cat before the name plate draws its avatar, and in the result window's old pictures.</summary>
+    /// <summary>The computer's cat until the name plate gives the opponent its avatar.</summary>
     private const int OpponentCat = 3;
 
     private const string OpponentName = "Computer";

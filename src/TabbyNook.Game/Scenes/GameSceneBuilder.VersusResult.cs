@@ -35,7 +35,7 @@ public sealed partial class GameSceneBuilder
         result._winnerLoser = title;
 
         result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Palette.Ink);
-        SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Palette.Ink);
+        SceneKit.Text(frame, "OpponentName", OpponentName, SideX, 350f, 360f, 64f, 46f, Palette.Ink);
         SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Palette.AccentDeep);
 
         (result._loseFrame, plate.Player2) = BuildResultSide(frame, "You", -SideX, AvatarLooks.All[0]);
