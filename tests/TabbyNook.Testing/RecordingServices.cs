@@ -39,8 +39,8 @@ public sealed class RecordingServices
 
     public PlatformServices Services { get; }
 
-    /// <summary>The recording doubles with the network, the social kit and maybe the advertising id swapped for the given ones.</summary>
-    public PlatformServices With(IJsonHttpClient http, ISocialLogin socialLogin, IAdvertisingId? advertisingId = null) => new()
+    /// <summary>The recording doubles with the network, the social kit and maybe the advertising id and the keyboard swapped for the given ones.</summary>
+    public PlatformServices With(IJsonHttpClient http, ISocialLogin socialLogin, IAdvertisingId? advertisingId = null, IOnScreenKeyboard? keyboard = null) => new()
     {
         Analytics = Analytics,
         Attribution = Attribution,
@@ -50,7 +50,7 @@ public sealed class RecordingServices
         ShareSheet = ShareSheet,
         Notifications = Notifications,
         AdvertisingId = advertisingId ?? AdvertisingId,
-        Keyboard = Keyboard,
+        Keyboard = keyboard ?? Keyboard,
         ImageDownload = ImageDownload,
         ScreenCapture = ScreenCapture,
         Http = http,

@@ -23,7 +23,11 @@ internal static class KeyboardInput
         (KeyboardKey.D, Key.D),
         (KeyboardKey.U, Key.U),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Tab, Key.Tab),
     ];
+
+    // Text entry keeps deleting while Backspace is held, as every text box does.
+    private const KeyboardKey Repeating = KeyboardKey.Backspace;
 
     public static void Poll(InputState input)
     {
@@ -32,6 +36,17 @@ internal static class KeyboardInput
             if (Raylib.IsKeyPressed(physical)) input.QueueKeyDown(game);
             if (Raylib.IsKeyReleased(physical)) input.QueueKeyUp(game);
         }
+
+        if (Raylib.IsKeyPressedRepeat(Repeating)) input.QueueKeyDown(Key.Backspace);
+        PollText(input);
+    }
+
+    /// <summary>Typed characters as the keyboard layout makes them, and Ctrl+V's clipboard text.</summary>
+    private static void PollText(InputState input)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.QueueChar(c);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } pasted) input.QueueText(pasted);
     }
 
     /// <summary>Lets every held key go, so nothing stays stuck down while the window is away.</summary>

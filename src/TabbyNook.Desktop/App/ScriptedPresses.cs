@@ -6,13 +6,14 @@ namespace TabbyNook.Desktop.App;
 
 /// <summary>
 /// The --press options: each a click on the shown object of that name (a real pointer press and release at
-/// its centre) or a key press, made a fixed number of frames apart so a window has opened before the next.
+/// its centre), a key press or typed text, made a fixed number of frames apart so a window has opened before the next.
 /// </summary>
 internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 {
     public const int FirstFrame = 40;
     public const int GapFrames = 40;
     private const string KeyPrefix = "key:";
+    private const string TextPrefix = "text:";
 
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -23,6 +24,8 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         ["Right"] = Key.Right,
         ["Up"] = Key.Up,
         ["Down"] = Key.Down,
+        ["Tab"] = Key.Tab,
+        ["Backspace"] = Key.Backspace,
     };
 
     public static IEnumerable<string> KeyNames => Keys.Keys;
@@ -41,6 +44,13 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         var press = presses[offset / GapFrames];
         var phase = offset % GapFrames;
         if (phase > 1) return;
+
+        // Typed as one burst, as a quick typist's characters all arrive between two frames.
+        if (press.StartsWith(TextPrefix, StringComparison.Ordinal))
+        {
+            if (phase == 0) runtime.Input.QueueText(press[TextPrefix.Length..]);
+            return;
+        }
 
         if (press.StartsWith(KeyPrefix, StringComparison.Ordinal))
         {

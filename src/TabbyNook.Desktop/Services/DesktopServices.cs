@@ -1,4 +1,5 @@
 using TabbyNook.Desktop.Rendering;
+using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;
@@ -21,16 +22,19 @@ internal sealed class DesktopServices : IDisposable
             Attribution = new LoggedAttribution(Events),
             Vibration = new ShakeVibration(shake, now),
             RewardedVideo = new NoRewardedVideo(Answers),
-            SocialLogin = new StandInSocialLogin(Http, new NoLoginDialog(Answers), socialBaseUrl, Answers),
+            SocialLogin = new StandInSocialLogin(Http, new GameLoginDialog(CurrentGame, new NoLoginDialog(Answers)), socialBaseUrl, Answers),
             ShareSheet = Share,
             Notifications = Reminders,
             AdvertisingId = new InstallId(dataDir, Answers),
-            Keyboard = new NoKeyboard(Answers),
+            Keyboard = new FieldKeyboard(CurrentGame, new NoKeyboard(Answers)),
             ImageDownload = Http,
             ScreenCapture = Capture,
             Http = Http,
         };
     }
+
+    /// <summary>The windows of the keyboard and the login open in the game whose code asked for them.</summary>
+    private static GameRuntime? CurrentGame() => GameRuntime.Current;
 
     public PlatformServices Services { get; }
     public DesktopHttpClient Http { get; }

@@ -9,7 +9,7 @@ internal interface ILoginDialog
     void Ask(Action<LoginNames?> onDone);
 }
 
-/// <summary>Until the in-game dialog exists, every login is cancelled at once.</summary>
+/// <summary>Where no game is running to show the dialog, every login is cancelled at once.</summary>
 internal sealed class NoLoginDialog(AnswerQueue answers) : ILoginDialog
 {
     public void Ask(Action<LoginNames?> onDone) => answers.Post(() => onDone(null));

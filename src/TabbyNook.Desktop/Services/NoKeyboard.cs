@@ -2,7 +2,7 @@ using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;
 
-/// <summary>No text entry on the desktop yet: the keyboard closes at once, as if cancelled.</summary>
+/// <summary>Where no game is running to show the field, the keyboard closes at once, as if cancelled.</summary>
 internal sealed class NoKeyboard(AnswerQueue answers) : IOnScreenKeyboard
 {
     public void Open(string initialText, Action<string?> onDone) => answers.Post(() => onDone(null));

@@ -18,6 +18,9 @@ public sealed class DialogKeys : Component, IUpdatable
     /// <summary>Pressed by Esc.</summary>
     public Button? cancel;
 
+    /// <summary>Off in a window with a text field, where Space is typed.</summary>
+    public bool spaceSubmits = true;
+
     private Button? _flashed;
     private float _flashUntil;
 
@@ -36,7 +39,7 @@ public sealed class DialogKeys : Component, IUpdatable
         if (dialogs.Top != this || dialogs.HandledFrame == Time.frameCount) return;
 
         var target = Input.GetKeyDown(Key.Escape) ? cancel
-            : Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) ? submit
+            : Input.GetKeyDown(Key.Enter) || (spaceSubmits && Input.GetKeyDown(Key.Space)) ? submit
             : null;
         if (target is null || !Takes(target)) return;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace TabbyNook.Engine.Input;
 
@@ -12,6 +13,8 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressedThisFrame = new();
     private readonly HashSet<Key> _queuedPresses = new();
+    private readonly StringBuilder _queuedText = new();
+    private string _typed = "";
     private bool _down;
     private Vector2 _position;
     private Touch _touch;
@@ -32,6 +35,9 @@ public sealed class InputState
     public bool GetKey(Key key) => _held.Contains(key);
 
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>The characters typed this frame, in order; empty in a frame without typing.</summary>
+    public string inputString => _typed;
 
     /// <summary>
     /// Says that the touch released this frame ended a swipe, so a world tap made by the same release stays a
@@ -66,12 +72,36 @@ public sealed class InputState
 
     public void QueueKeyUp(Key key) => _held.Remove(key);
 
+    /// <summary>Typed text (a key's character, or a paste); control characters are left out.</summary>
+    public void QueueText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            if (!char.IsControl(c)) _queuedText.Append(c);
+        }
+    }
+
+    /// <summary>One typed character by its Unicode code point, as a keyboard layout delivers it.</summary>
+    public void QueueChar(int codePoint)
+    {
+        if (!Rune.IsValid(codePoint)) return;
+        var rune = new Rune(codePoint);
+        if (Rune.IsControl(rune)) return;
+        Span<char> units = stackalloc char[2];
+        _queuedText.Append(units[..rune.EncodeToUtf16(units)]);
+    }
+
     /// <summary>Turns the queued events into this frame's touch.</summary>
     internal void BeginFrame()
     {
         _pressedThisFrame.Clear();
         foreach (var k in _queuedPresses) _pressedThisFrame.Add(k);
         _queuedPresses.Clear();
+
+        // A frame without typing costs no string.
+        _typed = _queuedText.Length == 0 ? "" : _queuedText.ToString();
+        _queuedText.Clear();
 
         var before = _position;
         var moved = false;

@@ -17,4 +17,5 @@ public enum Key
     D,
     U,
     F11,
+    Tab,
 }

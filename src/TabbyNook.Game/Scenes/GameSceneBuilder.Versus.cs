@@ -1,4 +1,3 @@
-using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
@@ -20,7 +19,12 @@ public sealed partial class GameSceneBuilder
     private const float CardHeight = 176f;
     private const float CardCorner = 34f;
     private const float FramePad = 14f;
-    private const float TagY = 62f;
+    // The turn tag sits on the card's top edge, above the side's name.
+    private const float TagY = (CardHeight / 2f) + 4f;
+    private const float NameY = 52f;
+    private const float NameSize = 32f;
+    private const float CardAvatarSize = 100f;
+    private const float CardRowY = -22f;
     private const float ScoreFont = 86f;
     private const float CentreY = VersusBarY - 12f;
     private const float ClockX = -68f;
@@ -39,13 +43,15 @@ public sealed partial class GameSceneBuilder
 
     static partial void BuildVersus(Scene scene, Transform canvas, GenerateGrid grid, VersusMatch match)
     {
-        var bar = BuildVersusBar(canvas, grid, match);
+        var plate = new SetPlayerDataParts();
+        var bar = BuildVersusBar(canvas, grid, match, plate);
         BuildTopCanvas(scene);
-        match._showWinnerLoser = BuildResultWindow(scene);
+        match._showWinnerLoser = BuildResultWindow(scene, plate);
+        plate.Attach(bar);
         BuildVersusTutorial(scene, bar, grid);
     }
 
-    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid, VersusMatch match)
+    private static GameObject BuildVersusBar(Transform canvas, GenerateGrid grid, VersusMatch match, SetPlayerDataParts plate)
     {
         // First on the canvas, so every window of the game screen opens above it.
         var bar = SceneKit.Node(canvas, "VersusBar", active: false);
@@ -57,8 +63,8 @@ public sealed partial class GameSceneBuilder
         panel.outlineColor = Palette.Outline;
         panel.outlineWidth = 5f;
 
-        match.score1 = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", 0);
-        match.score2 = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentCat);
+        (match.score1, plate.Player, plate.Name) = BuildScoreCard(bar.transform, "YouCard", -CardX, "YourScore", AvatarLooks.All[0], PlayerNameFallback);
+        (match.score2, plate.Opponent, _) = BuildScoreCard(bar.transform, "OpponentCard", CardX, "OpponentScore", OpponentLook, OpponentName);
 
         var turn = bar.AddComponent<Turn>();
         turn._green = TurnGreen;
@@ -76,9 +82,9 @@ public sealed partial class GameSceneBuilder
         (turn._swipe, match._moveCountText) = BuildDial(upper, "Swipe", MovesX, "", 30f, "3", "moves");
 
         turn._opponentGreenFrame = BuildTurnFrame(upper, "OpponentGreen", CardX, TurnGreen, 8f, "COMPUTER'S TURN", true);
-        turn._opponentOrange = BuildTurnFrame(upper, "OpponentOrange", CardX, TurnOrange, 4f, "COMPUTER", false);
+        turn._opponentOrange = BuildTurnFrame(upper, "OpponentOrange", CardX, TurnOrange, 4f, "", false);
         turn._youGreenFrame = BuildTurnFrame(upper, "YouGreen", -CardX, TurnGreen, 8f, "YOUR TURN", true);
-        turn._youOrangeFrame = BuildTurnFrame(upper, "YouOrange", -CardX, TurnOrange, 4f, "YOU", false);
+        turn._youOrangeFrame = BuildTurnFrame(upper, "YouOrange", -CardX, TurnOrange, 4f, "", false);
         turn._opponentGreenFrame.SetActive(false);
         turn._youGreenFrame.SetActive(false);
 
@@ -93,25 +99,27 @@ public sealed partial class GameSceneBuilder
         return bar;
     }
 
-    /// <summary>The computer plays as the astronaut cat; the player as the ginger one.</summary>
+    /// <summary>The computer's cat until the name plate gives the opponent its avatar.</summary>
     private const int OpponentCat = 3;
 
-    private static TextLabel BuildScoreCard(Transform bar, string name, float x, string scoreName, int cat)
+    private const string OpponentName = "Computer";
+
+    private static readonly Shell.Profile.AvatarLook OpponentLook = new(CatLook.SkeletonName(OpponentCat), Palette.PaperDeep);
+
+    /// <summary>A side's card: its name along the top, its avatar on the outer side, its score beside it.</summary>
+    private static (TextLabel Score, Shell.Profile.AvatarPicture Avatar, TextLabel Name) BuildScoreCard(Transform bar, string name, float x, string scoreName,
+        Shell.Profile.AvatarLook look, string sideName)
     {
         var card = Decor(SceneKit.Image(bar, name, x, VersusBarY, CardWidth, CardHeight, Palette.Card, corner: CardCorner));
         var outward = Math.Sign(x);
-        var avatarObj = SceneKit.Node(card.transform, "Avatar", outward * 112f, -20f);
-        var avatar = avatarObj.AddComponent<SkeletonAnimation>();
-        avatar.skeletonName = CatLook.SkeletonName(cat);
-        avatar.size = new Vector2(96f, 96f);
-        avatar.unscaledTime = true;
-        avatar.SetAnimation(0, ElementConroller.IdleAnimation, true);
+        var avatar = ShellKit.Avatar(card.transform, "Avatar", outward * 104f, CardRowY, CardAvatarSize, look);
+        var label = ShellKit.Decor(SceneKit.Text(card.transform, "Name", sideName, 0f, NameY, CardWidth - 40f, 44f, NameSize, Palette.Ink));
 
         // Named so the chips find where their floating points should fly.
-        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 40f, -20f, 210f, 104f, ScoreFont, Palette.Ink);
+        var score = SceneKit.Text(card.transform, scoreName, "0", -outward * 50f, CardRowY, 200f, 104f, ScoreFont, Palette.Ink);
         score.outlineColor = Color.White;
         score.outlineWidth = 3f;
-        return score;
+        return (score, avatar, label);
     }
 
     private static (Image Dial, TextLabel Value) BuildDial(Transform upper, string name, float x, string sprite, float corner, string value, string caption)
@@ -139,7 +147,7 @@ public sealed partial class GameSceneBuilder
             var tag = Decor(SceneKit.Image(frame.transform, "Tag", 0f, TagY, 270f, 42f, colour, corner: 21f));
             Look.OutlineOnBright(SceneKit.Text(tag.transform, "Label", caption, 0f, 0f, 260f, 42f, 24f, Color.White), colour);
         }
-        else
+        else if (caption.Length > 0)
         {
             SceneKit.Text(frame.transform, "Label", caption, 0f, TagY, 260f, 42f, 28f, Palette.Darker(colour, 0.5f));
         }

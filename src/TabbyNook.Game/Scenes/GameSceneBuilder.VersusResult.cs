@@ -20,7 +20,7 @@ public sealed partial class GameSceneBuilder
     private const float ResultScoreY = 20f;
     private const float MoneyY = -72f;
 
-    private static ShowWinnerLoser BuildResultWindow(Scene scene)
+    private static ShowWinnerLoser BuildResultWindow(Scene scene, SetPlayerDataParts plate)
     {
         var layer = SceneKit.Canvas(scene, "VersusResultCanvas", ResultOrder);
         var (window, _, frame) = SceneKit.Window(layer.transform, "WinnerLoser", ResultWidth, ResultHeight);
@@ -35,11 +35,11 @@ public sealed partial class GameSceneBuilder
         result._winnerLoser = title;
 
         result._name = SceneKit.Text(frame, "Name", PlayerNameFallback, -SideX, 350f, 360f, 64f, 46f, Palette.Ink);
-        SceneKit.Text(frame, "OpponentName", "Computer", SideX, 350f, 360f, 64f, 46f, Palette.Ink);
+        SceneKit.Text(frame, "OpponentName", OpponentName, SideX, 350f, 360f, 64f, 46f, Palette.Ink);
         SceneKit.Text(frame, "Versus", "VS", 0f, AvatarY, 120f, 90f, 64f, Palette.AccentDeep);
 
-        result._loseFrame = BuildResultSide(frame, "You", -SideX, 0);
-        result._borFrameLose = BuildResultSide(frame, "Opponent", SideX, OpponentCat);
+        (result._loseFrame, plate.Player2) = BuildResultSide(frame, "You", -SideX, AvatarLooks.All[0]);
+        (result._borFrameLose, plate.Opponent2) = BuildResultSide(frame, "Opponent", SideX, OpponentLook);
         result._score1 = ResultScore(frame, "YourResult", -SideX);
         result._score2 = ResultScore(frame, "OpponentResult", SideX);
         result._youMoney = MoneyTag(frame, "YourCoins", -SideX);
@@ -60,22 +60,25 @@ public sealed partial class GameSceneBuilder
     private const string PlayerNameFallback = "You";
 
     /// <summary>A side's cat on its disc, and the frame that greys it when that side did not win.</summary>
-    private static GameObject BuildResultSide(Transform frame, string name, float x, int cat)
+    private static (GameObject Lose, Shell.Profile.AvatarPicture Avatar) BuildResultSide(Transform frame, string name, float x, Shell.Profile.AvatarLook look)
     {
-        var disc = Decor(SceneKit.Image(frame, name + "Disc", x, AvatarY, AvatarDisc, AvatarDisc, Palette.PaperDeep, "circle"));
+        var disc = Decor(SceneKit.Image(frame, name + "Disc", x, AvatarY, AvatarDisc, AvatarDisc, look.Backdrop, "circle"));
         disc.outlineColor = Palette.Outline;
         disc.outlineWidth = 6f;
         var figure = SceneKit.Node(disc.transform, "Cat", 0f, 6f).AddComponent<SkeletonAnimation>();
-        figure.skeletonName = CatLook.SkeletonName(cat);
+        figure.skeletonName = look.Figure;
         figure.size = new Vector2(AvatarDisc * 0.86f, AvatarDisc * 0.86f);
         figure.unscaledTime = true;
         figure.SetAnimation(0, ElementConroller.IdleAnimation, true);
+        var avatar = disc.gameObject.AddComponent<Shell.Profile.AvatarPicture>();
+        avatar._disc = disc;
+        avatar._figure = figure;
 
         var lose = Decor(SceneKit.Image(frame, name + "LoseFrame", x, AvatarY, AvatarDisc + 16f, AvatarDisc + 16f, Palette.Ink.WithAlpha(0.32f), "circle"));
         lose.outlineColor = Palette.Berry;
         lose.outlineWidth = 8f;
         lose.gameObject.SetActive(false);
-        return lose.gameObject;
+        return (lose.gameObject, avatar);
     }
 
     private static TextLabel ResultScore(Transform frame, string name, float x)

@@ -54,6 +54,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildNewGame(canvas.transform);
         var (settingsButton, gift) = BuildButtonRow(canvas.transform);
         BuildTopBar(canvas.transform, out var profile);
+        BuildIdentity(canvas.transform);
 
         // The menu itself answers Enter with a game; every window opened above it takes the keys over.
         ShellKit.Keys(canvas, menu._newGame, null);

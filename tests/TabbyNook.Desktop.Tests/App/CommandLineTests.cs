@@ -67,7 +67,7 @@ public sealed class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
-    [InlineData("--press", "key:Tab")]
+    [InlineData("--press", "key:F5")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
     [InlineData("--screenshot", " ")]

@@ -35,6 +35,8 @@ public sealed class FailureTests
         root.OnLoadLeaderBoard += _ => steps++;
         root.restService.tmp += () => steps++;
 
+        // The menu's login widget has sent its own registration of the stored login by now.
+        var sentAtStart = rig.Http.Sent.Count;
         var frame = rig.Host.Runtime.Time.frameCount;
         root.restService.Register().Then(_ => steps++);
         root.restService.RegisterFacebook().Then(_ => steps++);
@@ -42,7 +44,7 @@ public sealed class FailureTests
         root.LoadLeaderBoard();
         rig.Settle();
 
-        Assert.Equal(4, rig.Http.Sent.Count);
+        Assert.Equal(sentAtStart + 4, rig.Http.Sent.Count);
         Assert.Equal(0, steps);
         Assert.Equal(before, SocialLoginTests.Snapshot(store));
         Assert.True(rig.Host.Runtime.Time.frameCount > frame + 3);

@@ -1,6 +1,8 @@
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Tests.Support;
+using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
+using TabbyNook.Engine.Services;
 using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Testing;
@@ -20,7 +22,8 @@ internal sealed class OnlineRig : IDisposable
     // must leave their answers in the app's queue, as they do in the window.
     private readonly OutsideAnyLoop _outside = new();
 
-    public OnlineRig(string serverUrl, PreferenceStore? store = null, TimeSpan? timeout = null)
+    /// <param name="gameWindows">The login and the keyboard open the game's own windows, as in the app, instead of a scripted dialog.</param>
+    public OnlineRig(string serverUrl, PreferenceStore? store = null, TimeSpan? timeout = null, bool gameWindows = false)
     {
         Answers = new AnswerQueue();
         _client = new DesktopHttpClient(Answers, timeout);
@@ -28,8 +31,11 @@ internal sealed class OnlineRig : IDisposable
         Settings = OnlineSettings.Default.AtServer(serverUrl);
         HeadlessHost? host = null;
         Dialog = new ScriptedLoginDialog(() => host!.Runtime.Time.timeScale);
-        Social = new StandInSocialLogin(Http, Dialog, Settings.SocialBaseUrl, Answers);
-        host = new HeadlessHost(store, services: recording => recording.With(Http, Social, new InstallId(_folder.Path, Answers)));
+        GameRuntime? Game() => host?.Runtime;
+        ILoginDialog dialog = gameWindows ? new GameLoginDialog(Game, new NoLoginDialog(Answers)) : Dialog;
+        IOnScreenKeyboard? keyboard = gameWindows ? new FieldKeyboard(Game, new NoKeyboard(Answers)) : null;
+        Social = new StandInSocialLogin(Http, dialog, Settings.SocialBaseUrl, Answers);
+        host = new HeadlessHost(store, services: recording => recording.With(Http, Social, new InstallId(_folder.Path, Answers), keyboard));
         Host = host;
         Host.Runtime.AppWide.Register(Settings);
         GameScenes.Register(Host.Runtime.Scenes);

@@ -1,6 +1,9 @@
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Online;
+using TabbyNook.Engine.Core;
 using TabbyNook.Game.Online.Identity;
+using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell.Profile;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Play;
 
@@ -116,26 +119,35 @@ public sealed class IdentityWidgetTests
         _game.Store.SetInt(StoredKeys.AvatarId, 2);
         _game.Store.SetString(StoredKeys.FacebookName, "S Anna");
         _game.LoadFromStart();
-        string[] avatars = ["a0", "a1", "a2", "a3"];
-        var opponents = new HashSet<string>();
+        var avatars = AvatarLooks.All;
+        var opponents = new HashSet<AvatarLook>();
 
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 60; i++)
         {
             var obj = _game.Host.Runtime.CreateObject("Plate" + i);
             var plate = obj.AddComponent<SetPlayerData>();
             plate._avatars = [.. avatars];
             plate._name = obj.AddComponent<TextLabel>();
-            plate._playerAvatar = _game.Host.Runtime.CreateObject("P", obj.transform).AddComponent<Image>();
-            plate._opponentAvatar = _game.Host.Runtime.CreateObject("O", obj.transform).AddComponent<Image>();
-            plate._opponentAvatar2 = _game.Host.Runtime.CreateObject("O2", obj.transform).AddComponent<Image>();
+            plate._playerAvatar = Picture(obj, "P");
+            plate._opponentAvatar = Picture(obj, "O");
+            plate._opponentAvatar2 = Picture(obj, "O2");
             _game.Host.Step();
 
-            Assert.Equal("a2", plate._playerAvatar.sprite);
+            Assert.Equal(avatars[2], plate._playerAvatar.Look);
             Assert.Equal("S Anna", plate._name.text);
-            Assert.Equal(plate._opponentAvatar.sprite, plate._opponentAvatar2.sprite);
-            opponents.Add(plate._opponentAvatar.sprite);
+            Assert.Equal(plate._opponentAvatar.Look, plate._opponentAvatar2.Look);
+            opponents.Add(plate._opponentAvatar.Look);
         }
 
         Assert.Equal(avatars.ToHashSet(), opponents);
+    }
+
+    private AvatarPicture Picture(GameObject parent, string name)
+    {
+        var obj = _game.Host.Runtime.CreateObject(name, parent.transform);
+        var picture = obj.AddComponent<AvatarPicture>();
+        picture._disc = obj.AddComponent<Image>();
+        picture._figure = obj.AddComponent<SkeletonAnimation>();
+        return picture;
     }
 }

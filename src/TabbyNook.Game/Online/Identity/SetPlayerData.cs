@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Profile;
 
 namespace TabbyNook.Game.Online.Identity;
 
@@ -8,29 +9,29 @@ namespace TabbyNook.Game.Online.Identity;
 public sealed class SetPlayerData : Component
 {
     public TextLabel? _name;
-    public Image? _playerAvatar;
-    public Image? _playerAvatar2;
-    public Image? _opponentAvatar;
-    public Image? _opponentAvatar2;
+    public AvatarPicture? _playerAvatar;
+    public AvatarPicture? _playerAvatar2;
+    public AvatarPicture? _opponentAvatar;
+    public AvatarPicture? _opponentAvatar2;
 
     /// <summary>Avatar pictures in avatar index order, the profile window's order.</summary>
-    public List<string> _avatars = new();
+    public List<AvatarLook> _avatars = new();
 
     protected override void Start()
     {
         if (_avatars.Count == 0) return;
         var a = Math.Clamp(runtime.Preferences.ReadInt(StoredKeys.AvatarId), 0, _avatars.Count - 1);
-        SetSprite(_playerAvatar, _avatars[a]);
-        SetSprite(_playerAvatar2, _avatars[a]);
+        Show(_playerAvatar, _avatars[a]);
+        Show(_playerAvatar2, _avatars[a]);
         var name = Social.DisplayName.Read(runtime.Preferences);
         if (_name is not null) _name.text = ShownName.Shorten(name);
         var r = runtime.Random.Range(0, _avatars.Count);
-        SetSprite(_opponentAvatar, _avatars[r]);
-        SetSprite(_opponentAvatar2, _avatars[r]);
+        Show(_opponentAvatar, _avatars[r]);
+        Show(_opponentAvatar2, _avatars[r]);
     }
 
-    private static void SetSprite(Image? image, string sprite)
+    private static void Show(AvatarPicture? picture, AvatarLook look)
     {
-        if (image is not null) image.sprite = sprite;
+        if (picture is not null) picture.Look = look;
     }
 }
