@@ -34,6 +34,7 @@ public sealed class PicturesTests : IDisposable
     [Fact]
     public void Sharing_copies_the_picture_under_a_dated_name_tells_the_player_and_then_reports_back()
     {
+        using var outside = new OutsideAnyLoop();
         var source = _dir.File("shot.png");
         File.WriteAllBytes(source, [137, 80, 78, 71]);
         var folder = _dir.File("Pictures/TabbyNook");
@@ -69,6 +70,7 @@ public sealed class PicturesTests : IDisposable
     [Fact]
     public void A_pictures_folder_that_takes_no_file_still_reports_back_and_says_so()
     {
+        using var outside = new OutsideAnyLoop();
         var source = _dir.File("shot.png");
         File.WriteAllBytes(source, [137, 80, 78, 71]);
         var blocker = _dir.File("not-a-folder");
