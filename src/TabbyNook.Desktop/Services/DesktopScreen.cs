@@ -70,13 +70,17 @@ internal sealed class DesktopScreen : IScreen
                 var imageRow = image.Height - 1 - screenY;
                 var toY = destY + row;
                 if (imageRow < 0 || imageRow >= image.Height || toY < 0 || toY >= into.height) continue;
-                for (var col = 0; col < source.width; col++)
+                // Only the columns both pictures have; the rest of the row stays as it was.
+                var fromCol = Math.Max(0, Math.Max(-(left + source.x), -destX));
+                var toCol = Math.Min(source.width, Math.Min(image.Width - (left + source.x), into.width - destX));
+                var p = rgba + ((((long)imageRow * image.Width) + left + source.x + fromCol) * 4);
+                var o = ((toY * into.width) + destX + fromCol) * PixelImage.BytesPerPixel;
+                var pixels = into.pixels;
+                for (var col = fromCol; col < toCol; col++, p += 4, o += PixelImage.BytesPerPixel)
                 {
-                    var screenX = left + source.x + col;
-                    var toX = destX + col;
-                    if (screenX < 0 || screenX >= image.Width || toX < 0 || toX >= into.width) continue;
-                    var p = rgba + ((((long)imageRow * image.Width) + screenX) * 4);
-                    into.SetPixel(toX, toY, new Color32(p[0], p[1], p[2]));
+                    pixels[o] = p[0];
+                    pixels[o + 1] = p[1];
+                    pixels[o + 2] = p[2];
                 }
             }
 
