@@ -92,11 +92,29 @@ public sealed class RecordingSocialLogin : ISocialLogin
     }
 }
 
+/// <summary>Keeps each share's callback until the test answers it, as the player would by closing the sheet.</summary>
 public sealed class RecordingShareSheet : IShareSheet
 {
-    public List<(string Path, string Message)> Shared { get; } = new();
+    private readonly List<Action<ShareResult, string?>> _waiting = new();
 
-    public void Share(string pngPath, string message) => Shared.Add((pngPath, message));
+    /// <summary>Each shared file with its bytes as they were when it was offered.</summary>
+    public List<(string Path, byte[] Bytes)> Shared { get; } = new();
+
+    public int Waiting => _waiting.Count;
+
+    public void Share(string filePath, Action<ShareResult, string?> onResult)
+    {
+        Shared.Add((filePath, File.Exists(filePath) ? File.ReadAllBytes(filePath) : []));
+        _waiting.Add(onResult);
+    }
+
+    /// <summary>Answers the oldest open share.</summary>
+    public void Answer(ShareResult result = ShareResult.Shared, string? target = null)
+    {
+        var callback = _waiting[0];
+        _waiting.RemoveAt(0);
+        callback(result, target);
+    }
 }
 
 public sealed class RecordingNotifications : ILocalNotifications
@@ -145,17 +163,6 @@ public sealed class RecordingImageDownload : IImageDownload
     {
         Urls.Add(url);
         onDone(Pictures(url));
-    }
-}
-
-public sealed class RecordingScreenCapture : IScreenCapture
-{
-    public int Count { get; private set; }
-
-    public void CapturePng(Action<byte[]?> onDone)
-    {
-        Count++;
-        onDone(null);
     }
 }
 

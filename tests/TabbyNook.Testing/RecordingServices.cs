@@ -19,7 +19,9 @@ public sealed class RecordingServices
             AdvertisingId = AdvertisingId,
             Keyboard = Keyboard,
             ImageDownload = ImageDownload,
-            ScreenCapture = ScreenCapture,
+            Screen = Screen,
+            ImageEncoder = ImageEncoder,
+            Folders = Folders,
             Http = Http,
         };
     }
@@ -34,7 +36,9 @@ public sealed class RecordingServices
     public RecordingAdvertisingId AdvertisingId { get; } = new();
     public RecordingKeyboard Keyboard { get; } = new();
     public RecordingImageDownload ImageDownload { get; } = new();
-    public RecordingScreenCapture ScreenCapture { get; } = new();
+    public RecordingScreen Screen { get; } = new();
+    public RecordingImageEncoder ImageEncoder { get; } = new();
+    public TempCacheFolder Folders { get; } = new();
     public RecordingHttpClient Http { get; } = new();
 
     public PlatformServices Services { get; }
@@ -52,7 +56,9 @@ public sealed class RecordingServices
         AdvertisingId = advertisingId ?? AdvertisingId,
         Keyboard = keyboard ?? Keyboard,
         ImageDownload = ImageDownload,
-        ScreenCapture = ScreenCapture,
+        Screen = Screen,
+        ImageEncoder = ImageEncoder,
+        Folders = Folders,
         Http = http,
     };
 }

@@ -18,6 +18,12 @@ internal sealed record AppOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>A scene loaded additively over the first one, if any.</summary>
+    public string? AddedScene { get; init; }
+
+    /// <summary>Where the whole frame that a share reads back is saved too, for checks.</summary>
+    public string? CaptureFramePath { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>Window size to open with, for checking the letterbox; null for the default.</summary>

@@ -17,6 +17,8 @@ internal static class CommandLine
           --screenshot FILE     save the window as a PNG after the frames below, then quit
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
+          --add-scene NAME      also open NAME on top of it (as the share button opens ShareScene)
+          --capture-frame FILE  when the game reads the screen back (a share), save that whole frame to FILE too
           --seed N              fix the random draws
           --versus              start this launch in a versus match against the computer
           --press NAME          after the scene settles, click the shown object NAME, press a key
@@ -68,6 +70,12 @@ internal static class CommandLine
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--add-scene":
+                    options = options with { AddedScene = value };
+                    break;
+                case "--capture-frame":
+                    options = options with { CaptureFramePath = value };
+                    break;
                 case "--window":
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
@@ -94,7 +102,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -30,6 +30,12 @@ internal static class DesktopApp
             return CommandLine.UsageExitCode;
         }
 
+        if (options.AddedScene is { } added && !SceneCatalog.IsKnown(added))
+        {
+            Console.Error.WriteLine($"No scene is named '{added}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            return CommandLine.UsageExitCode;
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (StartupPaths.Problem(dataDir, options.ScreenshotPath) is { } problem)
         {
@@ -85,8 +91,12 @@ internal static class DesktopApp
         ViewShake shake, string first, AppOptions options)
     {
         runtime.Scenes.LoadSceneNow(first);
+        if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
+        services.Screen.Attach(renderer, runtime, () => window.Box);
+        services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
+        services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
         using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
         var exitCode = loop.Run();
         if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats);

@@ -94,8 +94,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
         // A name in another script: load its characters now, and the labels bake again next frame.
         if (renderer.Fonts.LoadFullIfMissed()) changed = true;
-        if (services.Capture.HasRequests) services.Capture.Serve(renderer, runtime.Scenes, idle);
-        painted = changed || last || _overlay.Visible || now - _paintedAt >= RepaintAtLeastEverySeconds;
+        // A routine that reads the frame back needs it drawn, changed or not.
+        var readBack = runtime.WaitsForEndOfFrame;
+        painted = changed || last || readBack || _overlay.Visible || now - _paintedAt >= RepaintAtLeastEverySeconds;
         if (!painted)
         {
             Raylib.PollInputEvents();
@@ -114,6 +115,11 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             _painter.Paint(quads!, window.Box, idle);
         }
 
+        // The frame is complete on the back buffer: the end-of-frame routines see it before it is shown,
+        // and before the statistics overlay, which is the desktop's and never the game's picture.
+        services.Screen.BeginReadable(window.Height);
+        runtime.FrameDrawn();
+        services.Screen.EndReadable();
         _overlay.Draw(_stats, now);
         var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
         Raylib.EndDrawing();

@@ -38,6 +38,7 @@ internal sealed class Renderer : IDisposable
     private readonly BakedGraphics _baked;
     private readonly BakedPieces _pieces;
     private readonly Action<float> _beginFigure;
+    private readonly PixelTextures _pixelTextures = new();
 
     public Renderer(FontSet fonts)
     {
@@ -82,9 +83,14 @@ internal sealed class Renderer : IDisposable
                 case SkeletonAnimation skeleton:
                     _figures.Draw(skeleton, at, skeleton.color.a * item.Alpha, _pieces, idle, _beginFigure);
                     break;
+                case RawImage:
+                    // Pixels made at run time are no art to bake: the frame draws their texture itself.
+                    _quads.Add(FrameQuad.Vector(graphic, at, item.Alpha));
+                    break;
             }
         }
 
+        _pixelTextures.EndFrame();
         _cache.Baker.Finish();
         return _quads;
     }
@@ -121,6 +127,9 @@ internal sealed class Renderer : IDisposable
             case SkeletonAnimation skeleton:
                 _figures.Draw(skeleton, at, skeleton.color.a * alpha, DirectPieces.Instance, idle);
                 break;
+            case RawImage raw:
+                _pixelTextures.Draw(raw, at, alpha);
+                break;
         }
 
         if (turned) Rlgl.PopMatrix();
@@ -144,5 +153,9 @@ internal sealed class Renderer : IDisposable
         Rlgl.Translatef(-at.Centre.X, -at.Centre.Y, 0f);
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _pixelTextures.Dispose();
+        _atlas.Dispose();
+    }
 }

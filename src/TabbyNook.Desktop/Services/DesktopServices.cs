@@ -12,9 +12,9 @@ internal sealed class DesktopServices : IDisposable
         Answers = new AnswerQueue();
         Http = new DesktopHttpClient(Answers);
         Notices = new Notices();
-        Capture = new FrameCapture(Answers);
+        Screen = new DesktopScreen();
         Events = new EventLog(dataDir, clock);
-        Share = new PicturesShareSheet(PicturesFolder.Resolve(), clock, Notices);
+        Share = new PicturesShareSheet(PicturesFolder.Resolve(), clock, Notices, Answers);
         Reminders = new DesktopNotifications(dataDir, clock, new DesktopBus(enabled: true));
         Services = new PlatformServices
         {
@@ -28,7 +28,9 @@ internal sealed class DesktopServices : IDisposable
             AdvertisingId = new InstallId(dataDir, Answers),
             Keyboard = new FieldKeyboard(CurrentGame, new NoKeyboard(Answers)),
             ImageDownload = Http,
-            ScreenCapture = Capture,
+            Screen = Screen,
+            ImageEncoder = new RaylibPngEncoder(),
+            Folders = new CacheFolder(CacheFolder.Resolve()),
             Http = Http,
         };
     }
@@ -40,7 +42,7 @@ internal sealed class DesktopServices : IDisposable
     public DesktopHttpClient Http { get; }
     public AnswerQueue Answers { get; }
     public Notices Notices { get; }
-    public FrameCapture Capture { get; }
+    public DesktopScreen Screen { get; }
     public EventLog Events { get; }
     public PicturesShareSheet Share { get; }
     public DesktopNotifications Reminders { get; }

@@ -19,6 +19,7 @@ public sealed partial class GameRuntime
     private readonly List<(float Due, TaskCompletionSource Source)> _delays = new();
     private readonly MainLoopContext _mainLoop = new();
     private readonly PointerDispatcher _pointer = new();
+    private int _endOfFrameRunAt = -1;
 
     // Flows with the caller's logical thread of work: a test thread, or the window's main thread.
     private static readonly AsyncLocal<GameRuntime?> CurrentRuntime = new();
@@ -35,7 +36,11 @@ public sealed partial class GameRuntime
         Routines = new RoutineRunner(Time);
         Tweens = new TweenManager(Time, random);
         Scenes = new SceneManager(this);
+        MainCamera = new Rendering.Camera(this);
     }
+
+    /// <summary>The world camera every scene is seen through.</summary>
+    public Rendering.Camera MainCamera { get; }
 
     public Clock Time { get; }
     public InputState Input { get; }
@@ -78,11 +83,26 @@ public sealed partial class GameRuntime
         _mainLoop.Drain();
     }
 
-    /// <summary>After drawing: end-of-frame routines, destruction, then scene loads.</summary>
-    public void EndFrame()
+    /// <summary>Whether a routine waits for this frame's end: a host that skips unchanged frames must draw this one.</summary>
+    public bool WaitsForEndOfFrame => Routines.WaitsForEndOfFrame;
+
+    /// <summary>
+    /// For hosts, once the frame is drawn and before it is shown: the end-of-frame routines run now, so they can
+    /// read back what was drawn. A host that never calls it has them run at <see cref="EndFrame"/>.
+    /// </summary>
+    public void FrameDrawn()
     {
+        if (_endOfFrameRunAt == Time.frameCount) return;
+        _endOfFrameRunAt = Time.frameCount;
         using var scope = EnterMainLoop();
         Routines.EndOfFrame();
+    }
+
+    /// <summary>After drawing: end-of-frame routines (unless the host ran them already), destruction, then scene loads.</summary>
+    public void EndFrame()
+    {
+        FrameDrawn();
+        using var scope = EnterMainLoop();
         FlushDestroyed();
         if (Scenes.HasPending)
         {

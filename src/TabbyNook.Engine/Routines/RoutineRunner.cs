@@ -49,6 +49,24 @@ internal sealed class RoutineRunner(Clock clock)
         Sweep();
     }
 
+    public bool WaitsForEndOfFrame
+    {
+        get
+        {
+            foreach (var co in _running)
+            {
+                if (!co.IsDone && co.wait == Coroutine.WaitKind.EndOfFrame) return true;
+            }
+
+            foreach (var co in _added)
+            {
+                if (!co.IsDone && co.wait == Coroutine.WaitKind.EndOfFrame) return true;
+            }
+
+            return false;
+        }
+    }
+
     public void EndOfFrame()
     {
         // Routines started after Tick (from tweens or awaited work) may be waiting for this frame's end too.

@@ -17,9 +17,18 @@ public interface IOnScreenKeyboard
     void Open(string initialText, Action<string?> onDone);
 }
 
+public enum ShareResult
+{
+    Shared,
+    NotShared,
+    Unknown,
+}
+
+/// <summary>The system's share sheet: offers one file to the apps that take it, and reports back on the main loop.</summary>
 public interface IShareSheet
 {
-    void Share(string pngPath, string message);
+    /// <param name="onResult">The result and the target the player chose (null when none is known); always called once.</param>
+    void Share(string filePath, Action<ShareResult, string?> onResult);
 }
 
 public interface ILocalNotifications

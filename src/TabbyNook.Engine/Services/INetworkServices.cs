@@ -16,9 +16,3 @@ public interface IImageDownload
 {
     void Download(string url, Action<byte[]?> onDone);
 }
-
-/// <summary>Captures the screen (or an off-screen view) as PNG bytes at the end of the frame.</summary>
-public interface IScreenCapture
-{
-    void CapturePng(Action<byte[]?> onDone);
-}

@@ -13,6 +13,8 @@ public sealed class PlatformServices
     public required IAdvertisingId AdvertisingId { get; init; }
     public required IOnScreenKeyboard Keyboard { get; init; }
     public required IImageDownload ImageDownload { get; init; }
-    public required IScreenCapture ScreenCapture { get; init; }
+    public required IScreen Screen { get; init; }
+    public required IImageEncoder ImageEncoder { get; init; }
+    public required IAppFolders Folders { get; init; }
     public required IJsonHttpClient Http { get; init; }
 }

@@ -29,6 +29,8 @@ public sealed partial class ShowWinnerLoser
 
     private void Share()
     {
+        // One share at a time: a second overlay would capture the first one's flash.
+        if (runtime.Scenes.IsLoaded(nameof(SceneNames.ShareScene))) return;
         SoundManager.Instance?.PlayButtonSound();
         SceneLoadManager.Load(runtime, SceneNames.ShareScene, true);
     }

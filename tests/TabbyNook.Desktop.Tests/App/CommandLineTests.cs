@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         [
             "--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000", "--screenshot", "s.png", "--frames", "12",
             "--scene", "Showcase", "--seed", "-3", "--window", "800x900", "--frame-stats", "f.txt", "--art", "vector",
+            "--add-scene", "ShareScene", "--capture-frame", "c.png",
         ]);
 
         Assert.Null(result.Error);
@@ -26,6 +27,8 @@ public sealed class CommandLineTests
                 WindowSize = (800, 900),
                 FrameStatsPath = "f.txt",
                 Art = TabbyNook.Desktop.Rendering.ArtMode.Vector,
+                AddedScene = "ShareScene",
+                CaptureFramePath = "c.png",
             },
             result.Options);
     }
@@ -73,6 +76,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", " ")]
     [InlineData("--art", "pixel")]
     [InlineData("--frame-stats")]
+    [InlineData("--add-scene")]
+    [InlineData("--capture-frame", "")]
     public void Unknown_or_malformed_options_are_refused(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -2,6 +2,8 @@ using TabbyNook.Testing;
 using System.Collections;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Tests.Support;
+using TabbyNook.Engine.Services;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Tests.Services;
 
@@ -30,23 +32,73 @@ public sealed class PicturesTests : IDisposable
     }
 
     [Fact]
-    public void Sharing_copies_the_picture_under_a_dated_name_and_tells_the_player()
+    public void Sharing_copies_the_picture_under_a_dated_name_tells_the_player_and_then_reports_back()
     {
+        using var outside = new OutsideAnyLoop();
         var source = _dir.File("shot.png");
         File.WriteAllBytes(source, [137, 80, 78, 71]);
         var folder = _dir.File("Pictures/TabbyNook");
         var notices = new Notices();
-        var sheet = new PicturesShareSheet(folder, new FixedTime(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero)), notices);
+        var answers = new AnswerQueue();
+        var sheet = new PicturesShareSheet(folder, new FixedTime(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero)), notices, answers);
+        var shown = new List<(string Title, string Text)>();
+        var results = new List<(ShareResult Result, string? Target)>();
+        sheet.ShowNotice = (title, text) => shown.Add((title, text));
 
-        sheet.Share(source, "My score");
+        sheet.Share(source, (result, target) => results.Add((result, target)));
         var first = sheet.LastSavedPath;
-        sheet.Share(source, "My score");
+        File.WriteAllBytes(source, [1, 2, 3]);
+        sheet.Share(source, (result, target) => results.Add((result, target)));
+
+        // The sheet answers on a later turn of the loop, never inside the call.
+        Assert.Empty(results);
+        Assert.Empty(shown);
+        answers.Drain();
 
         Assert.Equal(Path.Combine(folder, "tabbynook-20260102-030405.png"), first);
         Assert.Equal(Path.Combine(folder, "tabbynook-20260102-030405-2.png"), sheet.LastSavedPath);
-        Assert.Equal(File.ReadAllBytes(source), File.ReadAllBytes(first!));
+        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(first!));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(sheet.LastSavedPath!));
+        Assert.Equal([(ShareResult.Shared, first), (ShareResult.Shared, sheet.LastSavedPath)], results);
+        Assert.All(shown, notice => Assert.Equal(ShareNotice.SavedTitle, notice.Title));
+        Assert.Contains("tabbynook-20260102-030405.png", shown[0].Text, StringComparison.Ordinal);
         var said = new StringWriter();
         notices.FlushTo(said);
         Assert.Contains(first!, said.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pictures_folder_that_takes_no_file_still_reports_back_and_says_so()
+    {
+        using var outside = new OutsideAnyLoop();
+        var source = _dir.File("shot.png");
+        File.WriteAllBytes(source, [137, 80, 78, 71]);
+        var blocker = _dir.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var answers = new AnswerQueue();
+        var sheet = new PicturesShareSheet(Path.Combine(blocker, "TabbyNook"), TimeProvider.System, new Notices(), answers);
+        var shown = new List<string>();
+        ShareResult? heard = null;
+        sheet.ShowNotice = (title, _) => shown.Add(title);
+
+        sheet.Share(source, (result, _) => heard = result);
+        answers.Drain();
+
+        Assert.Equal(ShareResult.NotShared, heard);
+        Assert.Equal([ShareNotice.FailedTitle], shown);
+        Assert.Null(sheet.LastSavedPath);
+    }
+
+    [Theory]
+    [InlineData("/data/cache", "/data/cache/tabbynook")]
+    [InlineData(null, "HOME/.cache/tabbynook")]
+    [InlineData("relative/cache", "HOME/.cache/tabbynook")]
+    public void The_cache_folder_follows_the_desktop_settings(string? cacheEnv, string expected)
+    {
+        var home = _dir.File("home");
+        var env = new Hashtable { ["HOME"] = home };
+        if (cacheEnv is not null) env["XDG_CACHE_HOME"] = cacheEnv;
+
+        Assert.Equal(expected.Replace("HOME", home, StringComparison.Ordinal), CacheFolder.Resolve(env));
     }
 }

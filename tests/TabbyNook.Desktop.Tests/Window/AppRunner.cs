@@ -21,7 +21,10 @@ public static class AppRunner
     private const string AppAssembly = "TabbyNook.Desktop.dll";
     private const string XvfbScreen = "-screen 0 1280x1024x24";
 
-    public static async Task<AppRun> RunAsync(bool needsDisplay, params string[] args)
+    public static Task<AppRun> RunAsync(bool needsDisplay, params string[] args) => RunAsync(needsDisplay, null, args);
+
+    /// <param name="environment">Variables set for the app only (a home or cache folder of the test's own).</param>
+    public static async Task<AppRun> RunAsync(bool needsDisplay, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -49,6 +52,7 @@ public static class AppRunner
         }
 
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var commandLine = start.FileName + " " + string.Join(' ', start.ArgumentList.Select(a => a.Contains(' ') ? $"\"{a}\"" : a));
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + commandLine);

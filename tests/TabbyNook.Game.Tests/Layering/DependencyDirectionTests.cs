@@ -19,6 +19,7 @@ public sealed partial class DependencyDirectionTests
         { "Versus", ["TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
         { "Tutorials", ["TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
         { "Menus", ["TabbyNook.Game.Scenes"] },
+        { "Sharing", ["TabbyNook.Game.Board", "TabbyNook.Game.Online", "TabbyNook.Game.Versus", "TabbyNook.Game.Tutorials", "TabbyNook.Game.Menus", "TabbyNook.Game.Scenes"] },
     };
 
     [Theory]

@@ -62,11 +62,16 @@ public class ResultButtonsTests
     }
 
     [Fact]
-    public void Sharing_is_not_offered_without_its_scene()
+    public void Share_opens_the_share_overlay_on_top_of_the_match()
     {
         var match = Finished();
-        Assert.False(match.Host.Runtime.Scenes.IsRegistered(nameof(SceneNames.ShareScene)));
-        Assert.False(match.Result._share!.gameObject.activeInHierarchy);
-        Assert.True(match.Result._menu!.gameObject.activeInHierarchy);
+        var grid = match.Grid;
+        Press(match, match.Result._share);
+
+        var scenes = match.Host.Runtime.Scenes;
+        Assert.True(scenes.IsLoaded(nameof(SceneNames.ShareScene)));
+        Assert.Equal(nameof(SceneNames.Game), scenes.activeScene?.name);
+        Assert.Same(grid, match.Grid);
+        Assert.True(match.Result._share!.gameObject.activeInHierarchy);
     }
 }
