@@ -27,7 +27,11 @@ public sealed class ShareSceneController : Component
     /// <summary>The flash value runs from 0 to this; the flash is opaque at its middle.</summary>
     public const float FlashEnd = 2f;
 
-    public const Ease FlashEase = Ease.Flash;
+    /// <summary>
+    /// One blink: the value must end at FlashEnd so the picture is taken clean. The engine's Flash ease
+    /// returns to its start, which would blink twice; this one passes the white peak fastest.
+    /// </summary>
+    public const Ease FlashEase = Ease.InOutSine;
 
     // Filled in the scene.
     internal GameObject? _onlineWinText;

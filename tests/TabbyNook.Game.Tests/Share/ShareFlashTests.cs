@@ -43,14 +43,13 @@ public class ShareFlashTests
     }
 
     [Fact]
-    public void The_flash_is_white_at_a_quarter_of_its_run_clear_at_its_middle_and_clear_at_its_end()
+    public void The_flash_blinks_once_clear_at_both_ends_and_opaque_at_its_middle()
     {
-        // The flash value runs out and back with the flash ease: opaque whenever it passes 1.
-        Assert.Equal(1f, Alpha(0.25f), 3);
-        Assert.Equal(0f, Alpha(0.5f), 3);
-        Assert.Equal(1f, Alpha(0.75f), 3);
-        Assert.Equal(0f, Alpha(1f), 3);
+        // One blink: the value ends at 2, so the captured frame is clean.
         Assert.Equal(0f, Alpha(0f), 3);
+        Assert.Equal(1f, Alpha(0.5f), 3);
+        Assert.Equal(0f, Alpha(1f), 3);
+        Assert.True(Alpha(0.25f) < Alpha(0.4f) && Alpha(0.75f) < Alpha(0.6f), "the flash rises to its middle and falls after it");
     }
 
     [Fact]
