@@ -1,3 +1,4 @@
+using System.Globalization;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
@@ -6,13 +7,15 @@ namespace TabbyNook.Desktop.App;
 
 /// <summary>
 /// The --press options: each a click on the shown object of that name (a real pointer press and release at
-/// its centre) or a key press, made a fixed number of frames apart so a window has opened before the next.
+/// its centre), a key press, or a turn of the wheel at the screen's centre, made a fixed number of frames
+/// apart so a window has opened before the next.
 /// </summary>
 internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 {
     public const int FirstFrame = 40;
     public const int GapFrames = 40;
     private const string KeyPrefix = "key:";
+    private const string WheelPrefix = "wheel:";
 
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -31,7 +34,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
     public bool AllFound { get; private set; } = true;
 
     public static bool IsValid(string press) =>
-        !press.StartsWith(KeyPrefix, StringComparison.Ordinal) || Keys.ContainsKey(press[KeyPrefix.Length..]);
+        press.StartsWith(KeyPrefix, StringComparison.Ordinal) ? Keys.ContainsKey(press[KeyPrefix.Length..])
+        : !press.StartsWith(WheelPrefix, StringComparison.Ordinal) || Notches(press, out _);
+
+    // Notches away from the player are positive, as the wheel reports them.
+    private static bool Notches(string press, out float notches) =>
+        float.TryParse(press.AsSpan(WheelPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out notches) && float.IsFinite(notches);
 
     /// <summary>Call once a frame before the frame runs, with the number of frames already run.</summary>
     public void Before(GameRuntime runtime, int frame)
@@ -41,6 +49,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         var press = presses[offset / GapFrames];
         var phase = offset % GapFrames;
         if (phase > 1) return;
+
+        if (Notches(press, out var notches) && press.StartsWith(WheelPrefix, StringComparison.Ordinal))
+        {
+            if (phase == 0) runtime.Input.QueueWheel(ScreenSpace.Centre, notches);
+            return;
+        }
 
         if (press.StartsWith(KeyPrefix, StringComparison.Ordinal))
         {

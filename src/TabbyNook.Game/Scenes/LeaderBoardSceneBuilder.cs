@@ -21,6 +21,9 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
     public const int VisibleRows = 10;
     public const float ListHeight = VisibleRows * LeaderBoardSetData.RowHeight;
     public const float AvatarSize = 100f;
+
+    /// <summary>Where a row's picture sits, from the row's centre.</summary>
+    public const float AvatarX = (-RowWidth / 2f) + 170f;
     public const string DefaultAvatar = "stranger";
 
     /// <summary>One notch of the wheel moves two rows.</summary>
@@ -123,7 +126,7 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         name.alignment = TextAlignment.Left;
         var score = ShellKit.Decor(SceneKit.Text(t, "Score", "", (RowWidth / 2f) - 130f, 0f, 220f, 100f, LabelSize, Palette.Ink));
         score.alignment = TextAlignment.Right;
-        var avatar = ShellKit.Decor(SceneKit.Image(t, "Avatar", left + 170f, 0f, AvatarSize, AvatarSize, Color.White, DefaultAvatar, AvatarSize / 2f));
+        var avatar = ShellKit.Decor(SceneKit.Image(t, "Avatar", AvatarX, 0f, AvatarSize, AvatarSize, Color.White, DefaultAvatar, AvatarSize / 2f));
         avatar.outlineColor = Color.White;
         avatar.outlineWidth = 5f;
     }

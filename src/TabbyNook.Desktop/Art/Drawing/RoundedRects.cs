@@ -60,9 +60,10 @@ internal static class RoundedRects
         var n = Outline(box, radius, 0f, CornerSegments(c, box, radius, 0f), OuterPoints);
         var colour = c.Paint(tint);
         var centre = box.Centre;
+        // The texture goes after the mode: a change of mode gives the batch's draw its default texture again.
         Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 0; i < n; i++)
         {
@@ -72,7 +73,9 @@ internal static class RoundedRects
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
+
+        // Triangles that follow in the same mode would otherwise join this draw and sample the picture.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     // A picture's top row is its first: v runs down the box as the canvas's y does.
