@@ -25,6 +25,7 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
     /// <summary>Where a row's picture sits, from the row's centre.</summary>
     public const float AvatarX = (-RowWidth / 2f) + 170f;
     public const string DefaultAvatar = "stranger";
+    public const string EmptyText = "Nobody on this board yet";
 
     /// <summary>One notch of the wheel moves two rows.</summary>
     public const float WheelStep = 2f * LeaderBoardSetData.RowHeight;
@@ -100,6 +101,10 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         panel.outlineColor = Palette.Outline;
         panel.outlineWidth = 6f;
 
+        var hint = ShellKit.Body(panel.transform, "EmptyHint", EmptyText, (ListHeight / 2f) - 160f, RowWidth - 100f, 120f);
+        hint.color = Palette.InkSoft;
+        hint.gameObject.SetActive(false);
+
         // See-through, but it takes presses: a drag anywhere on the list moves it.
         var view = SceneKit.Image(canvas, "List", 0f, ListY, RowWidth, ListHeight, Color.Clear);
         view.gameObject.AddComponent<RectMask>();
@@ -111,6 +116,9 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         rows.AddComponent<VerticalLayout>();
         scroll.content = rows.transform;
         for (var r = 0; r < RowCount; r++) BuildRow(rows.transform, r);
+        var empty = view.gameObject.AddComponent<EmptyTableHint>();
+        empty._rows = rows.transform;
+        empty._hint = hint.gameObject;
         return scroll;
     }
 

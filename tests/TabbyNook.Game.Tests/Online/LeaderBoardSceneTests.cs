@@ -61,10 +61,13 @@ public sealed class LeaderBoardSceneTests
         Assert.Equal(["1. Cat 0 10000", "2. Cat 1 9999", "3. Cat 2 9998"], Shown(screen));
         Assert.Equal(3 * Row, screen._playersScoresHolder!.size.Y);
 
+        Assert.False(EmptyHint.activeInHierarchy);
+
         _app.Tap(Controller._local);
         Assert.Empty(Shown(screen));
         Assert.Equal(0f, screen._playersScoresHolder.size.Y);
         Assert.Equal([false, true, false], Highlights());
+        Assert.True(EmptyHint.activeInHierarchy);
 
         _app.Tap(Controller._friends);
         Assert.Equal(["1. Cat 900 9100"], Shown(screen));
@@ -74,7 +77,10 @@ public sealed class LeaderBoardSceneTests
         _app.Tap(Controller._world);
         Assert.Equal(3, Shown(screen).Count);
         Assert.Equal([true, false, false], Highlights());
+        Assert.False(EmptyHint.activeInHierarchy);
     }
+
+    private Engine.Core.GameObject EmptyHint => _app.Get<EmptyTableHint>()._hint!;
 
     private bool[] Highlights() =>
         [Controller._worldButtonImage!.activeSelf, Controller._localButtonImage!.activeSelf, Controller._friendButtonImage!.activeSelf];
@@ -124,6 +130,9 @@ public sealed class LeaderBoardSceneTests
         Assert.Empty(Shown(screen));
         Assert.Equal("YOUR SCORE: 0", screen._maxScore!.text);
         Assert.Equal([false, false, true], Highlights());
+
+        // Nothing is known, so nothing is claimed about the table.
+        Assert.False(EmptyHint.activeInHierarchy);
     }
 
     [Theory]
