@@ -130,7 +130,7 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         var t = row.transform;
         var left = -RowWidth / 2f;
         ShellKit.Decor(SceneKit.Text(t, "Place", "", left + 60f, 0f, 100f, 100f, LabelSize, Palette.AccentDeep));
-        var name = ShellKit.Decor(SceneKit.Text(t, "Name", "", left + 420f, 0f, 400f, 100f, LabelSize, Palette.Ink, bold: false));
+        var name = ShellKit.Decor(SceneKit.Text(t, "Name", "", left + 445f, 0f, 390f, 100f, LabelSize, Palette.Ink, bold: false));
         name.alignment = TextAlignment.Left;
         var score = ShellKit.Decor(SceneKit.Text(t, "Score", "", (RowWidth / 2f) - 130f, 0f, 220f, 100f, LabelSize, Palette.Ink));
         score.alignment = TextAlignment.Right;
