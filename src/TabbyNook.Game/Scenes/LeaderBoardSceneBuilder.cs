@@ -38,6 +38,8 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
     private const float ScoreLineY = 575f;
     private const float PanelPadding = 20f;
     private const float LabelSize = 46f;
+    private const float ThumbWidth = 10f;
+    private static readonly Color ThumbColour = Palette.InkSoft.WithAlpha(0.6f);
 
     private static readonly Color RowShade = Palette.PaperDeep.WithAlpha(0.6f);
 
@@ -116,6 +118,14 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         rows.AddComponent<VerticalLayout>();
         scroll.content = rows.transform;
         for (var r = 0; r < RowCount; r++) BuildRow(rows.transform, r);
+        // Beside the rows, inside the panel's rim, and outside the mask so it is never cut.
+        var track = SceneKit.Node(canvas, "Track", (RowWidth / 2f) + (PanelPadding / 2f), ListY);
+        track.transform.size = new Vector2(ThumbWidth, ListHeight);
+        var thumb = ShellKit.Decor(SceneKit.Image(track.transform, "Thumb", 0f, 0f, ThumbWidth, ListHeight, ThumbColour, corner: ThumbWidth / 2f));
+        var bar = view.gameObject.AddComponent<ScrollThumb>();
+        bar._list = scroll;
+        bar._thumb = thumb.transform;
+
         var empty = view.gameObject.AddComponent<EmptyTableHint>();
         empty._rows = rows.transform;
         empty._hint = hint.gameObject;

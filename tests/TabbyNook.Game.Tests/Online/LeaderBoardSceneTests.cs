@@ -181,8 +181,12 @@ public sealed class LeaderBoardSceneTests
         Assert.Equal(0f, List.offset);
         Assert.Equal(firstAt, first.position.Y);
 
+        Assert.Equal(ListTop, ThumbEdges().Top, 3);
+
         Wheel(ListCentre, -100f);
         Assert.Equal(most, List.offset);
+        Assert.Equal(ListTop - LeaderBoardSceneBuilder.ListHeight, ThumbEdges().Bottom, 3);
+        Assert.Equal(LeaderBoardSceneBuilder.ListHeight / 3f, ThumbEdges().Top - ThumbEdges().Bottom, 3);
 
         // Over the tabs the wheel is not the list's.
         Wheel(Screen(Controller._local!.transform.position), 5f);
@@ -193,6 +197,14 @@ public sealed class LeaderBoardSceneTests
         Assert.Equal(0f, List.offset);
         Wheel(ListCentre, -2f);
         Assert.Equal(0f, List.offset);
+        Assert.False(_app.Get<ScrollThumb>()._thumb!.gameObject.activeSelf);
+    }
+
+    private (float Top, float Bottom) ThumbEdges()
+    {
+        var thumb = _app.Get<ScrollThumb>()._thumb!;
+        Assert.True(thumb.gameObject.activeInHierarchy);
+        return (thumb.position.Y + (thumb.size.Y / 2f), thumb.position.Y - (thumb.size.Y / 2f));
     }
 
     private void Wheel(Vector2 at, float notches)
