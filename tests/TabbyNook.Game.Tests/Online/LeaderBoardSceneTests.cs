@@ -93,6 +93,12 @@ public sealed class LeaderBoardSceneTests
         Assert.Equal([ListTop - (Row / 2f), ListTop - (1.5f * Row), ListTop - (2.5f * Row)], screen.tp.Take(3).Select(r => r.Row.transform.position.Y));
         Assert.Equal(["100", "101", "102"], screen.tp.Take(3).Select(r => Encoding.UTF8.GetString(r.Avatar!.picture!.encoded)));
         Assert.All(screen.tp.Take(3), r => Assert.Same(_app.Runtime.Scenes.activeScene, r.Avatar!.picture!.scene));
+        var pictures = screen.tp.Take(3).Select(r => r.Avatar!.picture!).ToList();
+        Assert.All(pictures, p => Assert.False(p.isReleased));
+
+        // Leaving the screen lets its pictures go, so the window can free what it made of them.
+        _app.Tap(Controller._back);
+        Assert.All(pictures, p => Assert.True(p.isReleased));
     }
 
     [Fact]
