@@ -39,8 +39,8 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
     private const float PanelPadding = 20f;
     private const float LabelSize = 46f;
     private const float ThumbWidth = 10f;
-    private static readonly Color ThumbColour = Palette.InkSoft.WithAlpha(0.6f);
 
+    private static readonly Color ThumbColour = Palette.InkSoft.WithAlpha(0.6f);
     private static readonly Color RowShade = Palette.PaperDeep.WithAlpha(0.6f);
 
     public string Name => nameof(SceneNames.LeaderBoard);
@@ -118,18 +118,23 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         rows.AddComponent<VerticalLayout>();
         scroll.content = rows.transform;
         for (var r = 0; r < RowCount; r++) BuildRow(rows.transform, r);
-        // Beside the rows, inside the panel's rim, and outside the mask so it is never cut.
-        var track = SceneKit.Node(canvas, "Track", (RowWidth / 2f) + (PanelPadding / 2f), ListY);
-        track.transform.size = new Vector2(ThumbWidth, ListHeight);
-        var thumb = ShellKit.Decor(SceneKit.Image(track.transform, "Thumb", 0f, 0f, ThumbWidth, ListHeight, ThumbColour, corner: ThumbWidth / 2f));
-        var bar = view.gameObject.AddComponent<ScrollThumb>();
-        bar._list = scroll;
-        bar._thumb = thumb.transform;
+        BuildThumb(canvas, scroll);
 
         var empty = view.gameObject.AddComponent<EmptyTableHint>();
         empty._rows = rows.transform;
         empty._hint = hint.gameObject;
         return scroll;
+    }
+
+    /// <summary>Beside the rows, inside the panel's rim, and outside the mask so it is never cut.</summary>
+    private static void BuildThumb(Transform canvas, ScrollRect list)
+    {
+        var track = SceneKit.Node(canvas, "Track", (RowWidth / 2f) + (PanelPadding / 2f), ListY);
+        track.transform.size = new Vector2(ThumbWidth, ListHeight);
+        var thumb = ShellKit.Decor(SceneKit.Image(track.transform, "Thumb", 0f, 0f, ThumbWidth, ListHeight, ThumbColour, corner: ThumbWidth / 2f));
+        var bar = list.gameObject.AddComponent<ScrollThumb>();
+        bar._list = list;
+        bar._thumb = thumb.transform;
     }
 
     /// <summary>A row's children are, in this order, the place, the name, the score and the picture.</summary>
