@@ -22,8 +22,9 @@ internal static class CommandLine
           --seed N              fix the random draws
           --versus              start this launch in a versus match against the computer
           --press NAME          after the scene settles, click the shown object NAME, press a key
-                                (key:Escape, key:Enter, key:Space, key:Tab, key:Left ...) or type text
-                                (text:Anna); repeat for several, 0.7 s apart
+                                (key:Escape, key:Enter, key:Space, key:Tab, key:Left ...), type text
+                                (text:Anna), or turn the wheel at the screen's centre (wheel:-3 goes
+                                three notches down a list); repeat for several, 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
           --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
@@ -81,7 +82,7 @@ internal static class CommandLine
                     options = options with { WindowSize = size };
                     break;
                 case "--press":
-                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT or key:{string.Join("|", ScriptedPresses.KeyNames)}.");
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} or wheel:N (notches, negative to go down).");
                     options = options with { Presses = [.. options.Presses, value] };
                     break;
                 case "--frame-stats":

@@ -5,8 +5,8 @@ using TabbyNook.Engine.Input;
 namespace TabbyNook.Desktop.App;
 
 /// <summary>
-/// The left mouse button as the first finger. A press counts only on the virtual screen (not on the
-/// bars beside it); once held, the finger follows the mouse anywhere until it is released.
+/// The left mouse button as the first finger, and the wheel. A press or a turn counts only on the virtual
+/// screen (not on the bars beside it); once held, the finger follows the mouse anywhere until it is released.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -18,6 +18,8 @@ internal sealed class PointerInput
     public void Poll(InputState input, Letterbox box, Vector2 framebufferScale)
     {
         var point = box.ToVirtual(Raylib.GetMousePosition() * framebufferScale);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && Letterbox.IsOnScreen(point)) input.QueueWheel(point, wheel);
         if (!_held)
         {
             if (!Raylib.IsMouseButtonPressed(MouseButton.Left) || !Letterbox.IsOnScreen(point)) return;

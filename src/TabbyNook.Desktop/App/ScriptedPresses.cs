@@ -1,3 +1,4 @@
+using System.Globalization;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
@@ -6,7 +7,8 @@ namespace TabbyNook.Desktop.App;
 
 /// <summary>
 /// The --press options: each a click on the shown object of that name (a real pointer press and release at
-/// its centre), a key press or typed text, made a fixed number of frames apart so a window has opened before the next.
+/// its centre), a key press, typed text, or a turn of the wheel at the screen's centre, made a fixed number of
+/// frames apart so a window has opened before the next.
 /// </summary>
 internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 {
@@ -14,6 +16,7 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
     public const int GapFrames = 40;
     private const string KeyPrefix = "key:";
     private const string TextPrefix = "text:";
+    private const string WheelPrefix = "wheel:";
 
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -34,7 +37,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
     public bool AllFound { get; private set; } = true;
 
     public static bool IsValid(string press) =>
-        !press.StartsWith(KeyPrefix, StringComparison.Ordinal) || Keys.ContainsKey(press[KeyPrefix.Length..]);
+        press.StartsWith(KeyPrefix, StringComparison.Ordinal) ? Keys.ContainsKey(press[KeyPrefix.Length..])
+        : !press.StartsWith(WheelPrefix, StringComparison.Ordinal) || Notches(press, out _);
+
+    // Notches away from the player are positive, as the wheel reports them.
+    private static bool Notches(string press, out float notches) =>
+        float.TryParse(press.AsSpan(WheelPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out notches) && float.IsFinite(notches);
 
     /// <summary>Call once a frame before the frame runs, with the number of frames already run.</summary>
     public void Before(GameRuntime runtime, int frame)
@@ -49,6 +57,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         if (press.StartsWith(TextPrefix, StringComparison.Ordinal))
         {
             if (phase == 0) runtime.Input.QueueText(press[TextPrefix.Length..]);
+            return;
+        }
+
+        if (Notches(press, out var notches) && press.StartsWith(WheelPrefix, StringComparison.Ordinal))
+        {
+            if (phase == 0) runtime.Input.QueueWheel(ScreenSpace.Centre, notches);
             return;
         }
 

@@ -11,7 +11,7 @@ namespace TabbyNook.Desktop.Rendering;
 /// Draws sprites and interface images: plain rounded boxes, or the named code-drawn pictures.
 /// <c>alpha</c> is the opacity the canvas groups give; the graphic's own colour alpha comes on top.
 /// </summary>
-internal sealed class PicturePainter(SpriteArt art)
+internal sealed class PicturePainter(SpriteArt art, PictureTextures pictures)
 {
     private const string RoundSprite = "circle";
 
@@ -41,7 +41,13 @@ internal sealed class PicturePainter(SpriteArt art)
                 (int)MathF.Ceiling(box.Width * image.fillAmount), (int)MathF.Ceiling(box.Height) + 1);
         }
 
-        if (image.sprite.Length == 0 || !art.TryDraw(image.sprite, own, box, image.color.WithAlpha(1f)))
+        if (image.picture is { } picture && pictures.TryGet(picture, out var texture))
+        {
+            own.TexturedRoundedRect(texture.Id, box, radius, image.color.WithAlpha(1f));
+            if (image.outlineWidth > 0f && image.outlineColor.a > 0f)
+                canvas.RoundedStroke(box, radius, image.outlineWidth * at.PixelsPerUnit, image.outlineColor);
+        }
+        else if (image.sprite.Length == 0 || !art.TryDraw(image.sprite, own, box, image.color.WithAlpha(1f)))
         {
             canvas.RoundedRect(box, radius, image.color, image.gradientBottom ?? image.color);
             if (image.outlineWidth > 0f && image.outlineColor.a > 0f)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Art.Interface;
@@ -39,14 +40,15 @@ internal sealed class Renderer : IDisposable
     private readonly BakedPieces _pieces;
     private readonly Action<float> _beginFigure;
     private readonly PixelTextures _pixelTextures = new();
+    private readonly PictureTextures _textures = new();
 
     public Renderer(FontSet fonts)
     {
         var art = SpriteArt.CreateDefault();
-        _pictures = new PicturePainter(art);
+        _pictures = new PicturePainter(art, _textures);
         _labels = new LabelPainter(fonts);
         _cache = new BakeCache(_atlas);
-        _baked = new BakedGraphics(_cache, _quads, art, _labels);
+        _baked = new BakedGraphics(_cache, _quads, art, _labels, _textures);
         _pieces = new BakedPieces(_cache, _quads);
         _beginFigure = _pieces.Begin;
     }
@@ -61,6 +63,7 @@ internal sealed class Renderer : IDisposable
     public QuadList Prepare(SceneManager scenes, in View view, IdleClock idle, bool bakeEverything)
     {
         _quads.Clear();
+        _textures.Sweep();
         _cache.BeginFrame(bakeEverything);
         _drawList.Build(scenes);
         var items = _drawList.Items;
@@ -69,6 +72,7 @@ internal sealed class Renderer : IDisposable
             var item = items[i];
             var graphic = item.Graphic;
             if (!TryPlace(item, view, out var at)) continue;
+            _quads.Clip = item.Clip is { } clip ? ClipBox(clip, view) : null;
             switch (graphic)
             {
                 case SpriteRenderer sprite:
@@ -91,6 +95,7 @@ internal sealed class Renderer : IDisposable
         }
 
         _pixelTextures.EndFrame();
+        _quads.Clip = null;
         _cache.Baker.Finish();
         return _quads;
     }
@@ -99,12 +104,31 @@ internal sealed class Renderer : IDisposable
     public void DrawVector(SceneManager scenes, in View view, IdleClock idle)
     {
         Rlgl.DisableBackfaceCulling();
+        _textures.Sweep();
         _drawList.Build(scenes);
         var items = _drawList.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            if (TryPlace(items[i], view, out var at)) DrawVector(items[i].Graphic, at, items[i].Alpha, idle);
+            if (!TryPlace(items[i], view, out var at)) continue;
+            if (items[i].Clip is not { } clip)
+            {
+                DrawVector(items[i].Graphic, at, items[i].Alpha, idle);
+                continue;
+            }
+
+            var box = ClipBox(clip, view);
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            DrawVector(items[i].Graphic, at, items[i].Alpha, idle);
+            Raylib.EndScissorMode();
         }
+    }
+
+    /// <summary>A mask's canvas box in target pixels, y down.</summary>
+    public static Box ClipBox(ClipRect clip, in View view)
+    {
+        var topLeft = view.Map(Placement.ToTarget(new Vector3(clip.Left, clip.Top, 0f), onCanvas: true));
+        var bottomRight = view.Map(Placement.ToTarget(new Vector3(clip.Right, clip.Bottom, 0f), onCanvas: true));
+        return Box.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
     }
 
     /// <summary>One graphic by the vector code: what a frame's quad list left to it.</summary>
@@ -153,9 +177,12 @@ internal sealed class Renderer : IDisposable
         Rlgl.Translatef(-at.Centre.X, -at.Centre.Y, 0f);
     }
 
+    public PictureTextures Textures => _textures;
+
     public void Dispose()
     {
         _pixelTextures.Dispose();
+        _textures.Dispose();
         _atlas.Dispose();
     }
 }

@@ -21,3 +21,9 @@ public interface ITapHandler
 {
     void OnTap(Tap tap);
 }
+
+/// <summary>The mouse wheel turned over this element: positive notches away from the player (up the list).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(float notches);
+}

@@ -19,6 +19,8 @@ public sealed class InputState
     private Vector2 _position;
     private Touch _touch;
     private int _touchCount;
+    private float _queuedWheel;
+    private Vector2 _queuedWheelAt;
 
     // Strokes are numbered from 1 at each press; bit k of the marks belongs to stroke (_stroke - k).
     private const int RememberedStrokes = 64;
@@ -31,6 +33,12 @@ public sealed class InputState
 
     public Touch GetTouch(int index) =>
         index == 0 && _touchCount > 0 ? _touch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Wheel notches turned since the last frame: positive away from the player, as a list scrolls up.</summary>
+    public float wheelDelta { get; private set; }
+
+    /// <summary>Where the pointer was when the wheel last turned (virtual-screen pixels).</summary>
+    public Vector2 wheelPosition { get; private set; }
 
     public bool GetKey(Key key) => _held.Contains(key);
 
@@ -63,6 +71,13 @@ public sealed class InputState
     public void QueuePointerMove(Vector2 position) => _events.Enqueue((PointerEventKind.Move, position));
 
     public void QueuePointerUp(Vector2 position) => _events.Enqueue((PointerEventKind.Up, position));
+
+    /// <summary>The host's mouse wheel turned by <paramref name="notches"/> with the pointer at <paramref name="position"/>.</summary>
+    public void QueueWheel(Vector2 position, float notches)
+    {
+        _queuedWheel += notches;
+        _queuedWheelAt = position;
+    }
 
     public void QueueKeyDown(Key key)
     {
@@ -98,6 +113,9 @@ public sealed class InputState
         _pressedThisFrame.Clear();
         foreach (var k in _queuedPresses) _pressedThisFrame.Add(k);
         _queuedPresses.Clear();
+        wheelDelta = _queuedWheel;
+        wheelPosition = _queuedWheelAt;
+        _queuedWheel = 0f;
 
         // A frame without typing costs no string.
         _typed = _queuedText.Length == 0 ? "" : _queuedText.ToString();

@@ -11,17 +11,43 @@ internal static class InterfaceHit
     public static bool Find(DrawList drawList, Vector2 canvasPoint, out GameObject? handler)
     {
         handler = null;
+        if (!Topmost(drawList, canvasPoint, out var item)) return false;
+        handler = FindHandler(item.Graphic.gameObject);
+        if (handler is not null && !item.Interactable) handler = null;
+        return true;
+    }
+
+    /// <summary>The nearest component at or above the topmost graphic under the point that takes the wheel.</summary>
+    public static IScrollHandler? FindScrollHandler(DrawList drawList, Vector2 canvasPoint)
+    {
+        if (!Topmost(drawList, canvasPoint, out var item) || !item.Interactable) return null;
+        for (var t = item.Graphic.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is IScrollHandler handler && c.isActiveAndEnabled) return handler;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Topmost(DrawList drawList, Vector2 canvasPoint, out DrawItem found)
+    {
         var items = drawList.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
             if (!item.OnCanvas || !item.Graphic.raycastTarget || !item.BlocksRaycasts) continue;
             if (!Contains(item.Graphic.transform, canvasPoint)) continue;
-            handler = FindHandler(item.Graphic.gameObject);
-            if (handler is not null && !item.Interactable) handler = null;
+
+            // What a mask hides is not there to press.
+            if (item.Clip is { } clip && !clip.Contains(canvasPoint.X, canvasPoint.Y)) continue;
+            found = item;
             return true;
         }
 
+        found = default;
         return false;
     }
 

@@ -19,6 +19,7 @@ internal sealed class PointerDispatcher
 
     public void Dispatch(InputState input, SceneManager scenes)
     {
+        if (input.wheelDelta != 0f) DispatchWheel(input, scenes);
         if (input.touchCount == 0) return;
         var touch = input.GetTouch(0);
         switch (touch.phase)
@@ -62,6 +63,12 @@ internal sealed class PointerDispatcher
                 _pressedCollider = null;
                 break;
         }
+    }
+
+    private void DispatchWheel(InputState input, SceneManager scenes)
+    {
+        _drawList.Build(scenes);
+        InterfaceHit.FindScrollHandler(_drawList, ScreenSpace.ScreenToCanvas(input.wheelPosition))?.OnScroll(input.wheelDelta);
     }
 
     /// <summary>Finds the topmost interface graphic under the point and the object that handles it.</summary>

@@ -3,19 +3,20 @@ using TabbyNook.Engine.Scenes;
 
 namespace TabbyNook.Engine.Rendering;
 
-/// <summary>One graphic to draw, with the opacity and input state its canvas groups give it.</summary>
-public readonly record struct DrawItem(Graphic Graphic, float Alpha, bool Interactable, bool BlocksRaycasts, bool OnCanvas);
+/// <summary>One graphic to draw, with the opacity and input state its canvas groups give it, and the box its masks clip it to.</summary>
+public readonly record struct DrawItem(Graphic Graphic, float Alpha, bool Interactable, bool BlocksRaycasts, bool OnCanvas, ClipRect? Clip = null);
 
 /// <summary>
 /// Every active graphic of the loaded scenes in drawing order: world graphics by sorting order (then
 /// hierarchy order), then each canvas in ascending sorting order, its graphics in hierarchy order.
+/// Under a <see cref="RectMask"/> a graphic carries the mask's box, and one wholly outside it is left out.
 /// The lists are reused from frame to frame.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = new(512);
     private readonly List<(int Order, int Index, DrawItem Item)> _world = new(256);
-    private readonly List<(int Order, int Index, Transform Root, float Alpha, bool Interactable, bool Blocks)> _canvases = new(16);
+    private readonly List<(int Order, int Index, Transform Root, float Alpha, bool Interactable, bool Blocks, ClipRect? Clip)> _canvases = new(16);
     private readonly List<(int Order, int Index, List<DrawItem> Items)> _layers = new(16);
 
     // One item list per canvas layer, kept from frame to frame.
@@ -40,11 +41,11 @@ public sealed class DrawList
         _layers.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
-            var (order, index, root, alpha, interactable, blocks) = _canvases[i];
+            var (order, index, root, alpha, interactable, blocks, clip) = _canvases[i];
             if (_layerPool.Count <= i) _layerPool.Add(new List<DrawItem>(64));
             var list = _layerPool[i];
             list.Clear();
-            VisitCanvas(root, alpha, interactable, blocks, list, true);
+            VisitCanvas(root, alpha, interactable, blocks, clip, list, true);
             _layers.Add((order, index, list));
         }
 
@@ -67,7 +68,7 @@ public sealed class DrawList
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is not null && canvas.enabled)
         {
-            _canvases.Add((canvas.sortingOrder, _counter++, t, 1f, true, true));
+            _canvases.Add((canvas.sortingOrder, _counter++, t, 1f, true, true, null));
             return;
         }
 
@@ -87,7 +88,7 @@ public sealed class DrawList
         }
     }
 
-    private void VisitCanvas(Transform t, float alpha, bool interactable, bool blocks, List<DrawItem> into, bool isRoot)
+    private void VisitCanvas(Transform t, float alpha, bool interactable, bool blocks, ClipRect? clip, List<DrawItem> into, bool isRoot)
     {
         var obj = t.gameObject;
         if (!isRoot)
@@ -95,9 +96,16 @@ public sealed class DrawList
             var nested = obj.GetComponent<Canvas>();
             if (nested is not null && nested.enabled)
             {
-                _canvases.Add((nested.sortingOrder, _counter++, t, alpha, interactable, blocks));
+                _canvases.Add((nested.sortingOrder, _counter++, t, alpha, interactable, blocks, clip));
                 return;
             }
+        }
+
+        var mask = obj.GetComponent<RectMask>();
+        if (mask is not null && mask.enabled)
+        {
+            var box = ClipRect.Of(t);
+            clip = clip is { } outer ? outer.Intersect(box) : box;
         }
 
         var group = obj.GetComponent<CanvasGroup>();
@@ -111,13 +119,22 @@ public sealed class DrawList
         var comps = obj.components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed) into.Add(new DrawItem(g, alpha, interactable, blocks, true));
+            if (comps[i] is Graphic g && g.enabled && !g.IsDestroyed && (clip is not { } c || c.Overlaps(Bounds(g))))
+                into.Add(new DrawItem(g, alpha, interactable, blocks, true, clip));
         }
 
         for (var i = 0; i < t.children.Count; i++)
         {
             var child = t.children[i];
-            if (child.gameObject.activeInHierarchy) VisitCanvas(child, alpha, interactable, blocks, into, false);
+            if (child.gameObject.activeInHierarchy) VisitCanvas(child, alpha, interactable, blocks, clip, into, false);
         }
     }
+
+    // Figures and sprites have a box of their own; everything else fills its transform's.
+    private static ClipRect Bounds(Graphic g) => ClipRect.Of(g.transform, g switch
+    {
+        SpriteRenderer sprite => sprite.size,
+        SkeletonAnimation skeleton => skeleton.size,
+        _ => g.transform.size,
+    });
 }

@@ -7,6 +7,9 @@ public sealed class Image : Graphic
 
     public string sprite = "";
 
+    /// <summary>When set, shown in place of <see cref="sprite"/> (its corners rounded by <see cref="cornerRadius"/>); the sprite stays the fallback while the picture cannot be shown.</summary>
+    public Picture? picture;
+
     /// <summary>Corner radius in canvas units.</summary>
     public float cornerRadius;
 

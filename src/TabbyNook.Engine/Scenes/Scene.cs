@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
 
 namespace TabbyNook.Engine.Scenes;
 
@@ -18,6 +19,13 @@ public sealed class Scene
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     public GameObject CreateObject(string objectName) => runtime.CreateObjectInScene(objectName, this);
+
+    /// <summary>A picture from encoded bytes (a PNG) that lives as long as this scene.</summary>
+    public Picture AddPicture(byte[] encoded)
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        return new Picture(encoded, this);
+    }
 
     internal void AddRoot(GameObject obj)
     {

@@ -4,6 +4,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Menus;
+using TabbyNook.Game.Online.Leaderboard;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Menu;
 using TabbyNook.Game.Shell.Navigation;
@@ -138,7 +139,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         Caption(gift.Open, "Daily");
 
         var leaderboard = RowButton(row, "Leaderboard", Palette.Gold, "trophy", "Top");
-        leaderboard.gameObject.AddComponent<MenuLeaderboardButton>()._button = leaderboard;
+        leaderboard.gameObject.AddComponent<MainMenuLeaderBroard>()._toLeaderBoard = leaderboard;
 
         return (RowButton(row, "SettingsButton", Palette.Sky, "gear", "Settings"), gift);
     }

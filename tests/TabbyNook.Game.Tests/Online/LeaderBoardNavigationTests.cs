@@ -17,7 +17,9 @@ public sealed class LeaderBoardNavigationTests
     public void Back_goes_to_the_remembered_scene_only_when_it_names_one(string? fromScene, string after)
     {
         _game.LoadFromStart();
+        // The menu wrote its own name on the way in; the case with none starts without it.
         if (fromScene is not null) _game.Store.SetString(StoredKeys.FromScene, fromScene);
+        else _game.Store.DeleteKey(StoredKeys.FromScene);
         var obj = _game.Host.Runtime.CreateObject("Controller");
         obj.SetActive(false);
         var controller = obj.AddComponent<LeaderBoardController>();

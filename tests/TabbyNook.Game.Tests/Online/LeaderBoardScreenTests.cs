@@ -1,3 +1,4 @@
+using System.Text;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
@@ -91,16 +92,34 @@ public sealed class LeaderBoardScreenTests
     public void Pictures_land_on_the_shown_rows_in_table_order_and_a_failed_one_keeps_the_default()
     {
         _game.LoadFromStart();
-        _game.Host.Services.ImageDownload.Pictures = url => url.Contains("/2/", StringComparison.Ordinal) ? null : [1];
+        _game.Host.Services.ImageDownload.Pictures = url => url.Contains("/2/", StringComparison.Ordinal) ? null : Encoding.UTF8.GetBytes(new Uri(url).Segments[^2].TrimEnd('/'));
         var screen = Screen(rows: 4);
 
-        Assert.Equal(["1", "default", "3"], screen.tp.Take(3).Select(r => Id(r.Avatar!.sprite)));
+        Assert.Equal(["1", "default", "3"], screen.tp.Take(3).Select(Shows));
+        Assert.All(screen.tp, r => Assert.Equal("default", r.Avatar!.sprite));
         screen._friends!.onClick.Invoke();
         _game.Host.Step();
-        Assert.Equal("1", Id(screen.tp[0].Avatar!.sprite));
+        Assert.Equal("1", Shows(screen.tp[0]));
     }
 
-    private static string Id(string sprite) => sprite == "default" ? sprite : new Uri(sprite).Segments[^2].TrimEnd('/');
+    [Fact]
+    public void A_failed_picture_on_another_tab_shows_the_default_not_the_last_tab_s_person()
+    {
+        _game.LoadFromStart();
+        // The friends table's one download, the fourth, fails; the same person's world picture came.
+        var downloads = 0;
+        _game.Host.Services.ImageDownload.Pictures = url => ++downloads == 4 ? null : Encoding.UTF8.GetBytes(new Uri(url).Segments[^2].TrimEnd('/'));
+        var screen = Screen(rows: 4);
+        Assert.Equal(["1", "2", "3"], screen.tp.Take(3).Select(Shows));
+
+        screen._friends!.onClick.Invoke();
+        _game.Host.Step();
+
+        Assert.Equal("default", Shows(screen.tp[0]));
+    }
+
+    // What a row's avatar shows: the picture's bytes (the user id, here), or its default sprite.
+    private static string Shows(LeaderBoardRow row) => row.Avatar!.picture is { } picture ? Encoding.UTF8.GetString(picture.encoded) : row.Avatar.sprite;
 
     [Fact]
     public void No_answer_leaves_the_rows_hidden()

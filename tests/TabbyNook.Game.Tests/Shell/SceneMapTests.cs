@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Menus;
+using TabbyNook.Game.Online.Leaderboard;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Menu;
@@ -103,6 +104,14 @@ public sealed class SceneMapTests
             nameof(SceneNames.Gallery), InGallery, h => h.Tap(h.Get<GalleryController>()._toMenu), nameof(SceneNames.Menu),
             (before, _) => before),
 
+        ["the menu's leaderboard button opens the leaderboards"] = new(
+            nameof(SceneNames.Menu), WithSavedGame, h => h.Tap(h.Get<MainMenuLeaderBroard>()._toLeaderBoard), nameof(SceneNames.LeaderBoard),
+            (before, _) => before),
+
+        ["the leaderboard's back button returns to the menu it came from"] = new(
+            nameof(SceneNames.LeaderBoard), InLeaderBoard, h => h.Tap(h.Get<LeaderBoardController>()._back), nameof(SceneNames.Menu),
+            (before, _) => before),
+
         ["the end screen's way home"] = new(
             nameof(SceneNames.EndGame), AtEndScreen, h => h.Tap(h.Host.Find("Home")!.GetComponent<Engine.Rendering.Button>()), nameof(SceneNames.Menu),
             (before, _) => before with { ContinueClickCount = "0" }),
@@ -132,14 +141,14 @@ public sealed class SceneMapTests
     }
 
     [Fact]
-    public void Buttons_to_screens_the_game_does_not_have_yet_are_not_shown()
+    public void The_menu_shows_the_buttons_of_the_screens_the_game_has()
     {
         var app = new ShellHost().Launch();
         Assert.True(app.Runtime.Scenes.IsRegistered(nameof(SceneNames.Gallery)));
-        Assert.False(app.Runtime.Scenes.IsRegistered(nameof(SceneNames.LeaderBoard)), "The leaderboard exists now: give its button a row in the map");
+        Assert.True(app.Runtime.Scenes.IsRegistered(nameof(SceneNames.LeaderBoard)));
 
         Assert.True(app.Get<ToGalleryButton>()._toGalleryButton!.gameObject.activeInHierarchy);
-        Assert.False(app.Get<MenuLeaderboardButton>()._button!.gameObject.activeSelf);
+        Assert.True(app.Get<MainMenuLeaderBroard>()._toLeaderBoard!.gameObject.activeInHierarchy);
         Assert.True(app.Host.Find("DailyRewardButton")!.activeInHierarchy);
         Assert.True(app.Host.Find("SettingsButton")!.activeInHierarchy);
     }
@@ -217,6 +226,12 @@ public sealed class SceneMapTests
         app.Store.SetFlag(StoredKeys.GalleryFirstEnter);
         WithSavedGame(app);
         app.TapAndWait(app.Get<ToGalleryButton>()._toGalleryButton);
+    }
+
+    private static void InLeaderBoard(ShellHost app)
+    {
+        WithSavedGame(app);
+        app.Tap(app.Get<MainMenuLeaderBroard>()._toLeaderBoard);
     }
 
     private static void EndSingleGame(ShellHost app)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Raylib_cs;
 using TabbyNook.Engine.Rendering;
+using Color = TabbyNook.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace TabbyNook.Desktop.Art.Drawing;
@@ -49,6 +51,39 @@ internal static class RoundedRects
         }
 
         TriangleSink.End();
+    }
+
+    /// <summary>A texture stretched over the box, its corners cut round; <paramref name="tint"/> multiplies its colours.</summary>
+    public static void TexturedRoundedRect(this in VectorCanvas c, uint textureId, Box box, float radius, Color tint)
+    {
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        var n = Outline(box, radius, 0f, CornerSegments(c, box, radius, 0f), OuterPoints);
+        var colour = c.Paint(tint);
+        var centre = box.Centre;
+        // The texture goes after the mode: a change of mode gives the batch's draw its default texture again.
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 0; i < n; i++)
+        {
+            TexturedVertex(c, box, centre);
+            TexturedVertex(c, box, OuterPoints[i]);
+            TexturedVertex(c, box, OuterPoints[(i + 1) % n]);
+        }
+
+        Rlgl.End();
+
+        // Triangles that follow in the same mode would otherwise join this draw and sample the picture.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    // A picture's top row is its first: v runs down the box as the canvas's y does.
+    private static void TexturedVertex(in VectorCanvas c, Box box, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - box.X) / box.Width, (p.Y - box.Y) / box.Height);
+        var at = c.Map(p);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>An outline of constant width just inside the box's edge.</summary>

@@ -29,6 +29,7 @@ internal sealed class SpriteArt
         RewardSprites.Register(art);
         ShellIcons.Register(art);
         StatisticsIcon.Register(art);
+        AvatarSprites.Register(art);
         return art;
     }
 

@@ -8,6 +8,7 @@ internal enum BakeKind
     Shadow,
     Label,
     Piece,
+    Picture,
 }
 
 /// <summary>

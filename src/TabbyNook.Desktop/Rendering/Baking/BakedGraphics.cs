@@ -13,7 +13,7 @@ namespace TabbyNook.Desktop.Rendering.Baking;
 /// pixels, faded as a whole by the graphic's opacity. A shadow is its own picture, so a see-through box
 /// still shows its shadow through it. Whatever cannot be baked this frame is left to the vector code.
 /// </summary>
-internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt art, LabelPainter labels)
+internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt art, LabelPainter labels, PictureTextures pictures)
 {
     private const float Quarter = 4f;
     private readonly TextLayout _layout = new();
@@ -58,6 +58,16 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
 
         var crop = image.fillAmount < 1f ? area.X + (area.Width * Math.Max(0f, image.fillAmount)) : float.MaxValue;
         if (image.fillAmount <= 0f) return;
+        var outline = image.outlineWidth > 0f && image.outlineColor.a > 0f ? image.outlineWidth * unit : 0f;
+        var outlineColour = outline > 0f ? image.outlineColor : Color.Clear;
+        if (image.picture is { } picture && pictures.TryGet(picture, out var texture))
+        {
+            var tint = image.color.WithAlpha(1f);
+            var key = new BakeKey(BakeKind.Picture, picture.id, w, h, Quarters(radius), Pack(tint), Pack(outlineColour), Quarters(outline), 0);
+            Emit(key, new PicturePiece(texture.Id, area, radius, tint, outlineColour, outline), canvas, opacity, image, at, alpha, crop: crop, bounds: area);
+            return;
+        }
+
         if (named && art.TryFind(image.sprite, out var id, out var drawing))
         {
             var tint = image.color.WithAlpha(1f);
@@ -68,8 +78,6 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
 
         var top = image.color.WithAlpha(1f);
         var bottom = Relative(image.gradientBottom ?? image.color, image.color.a);
-        var outline = image.outlineWidth > 0f && image.outlineColor.a > 0f ? image.outlineWidth * unit : 0f;
-        var outlineColour = outline > 0f ? image.outlineColor : Color.Clear;
         var boxKey = new BakeKey(BakeKind.Box, w, h, Quarters(radius), Pack(top), Pack(bottom), Pack(outlineColour), Quarters(outline), 0);
         Emit(boxKey, new BoxPiece(area, radius, top, bottom, outlineColour, outline), canvas, opacity, image, at, alpha, crop: crop);
     }
@@ -106,9 +114,9 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
     }
 
     private void Emit<T>(in BakeKey key, in T piece, in VectorCanvas canvas, float opacity, Graphic source, in Placement at, float alpha,
-        float crop = float.MaxValue, bool shadowOnly = false) where T : struct, IPiece
+        float crop = float.MaxValue, bool shadowOnly = false, Box? bounds = null) where T : struct, IPiece
     {
-        if (cache.TryGet(key, piece, 1f, null, out var baked))
+        if (cache.TryGet(key, piece, 1f, bounds, out var baked))
         {
             quads.Add(baked, canvas, opacity, crop);
         }
@@ -142,6 +150,16 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         public void Draw(in VectorCanvas canvas)
         {
             canvas.RoundedRect(area, radius, top, bottom);
+            if (outlineWidth > 0f) canvas.RoundedStroke(area, radius, outlineWidth, outline);
+        }
+    }
+
+    // Textured triangles go past the measuring sink, so its box is given with it.
+    private readonly struct PicturePiece(uint texture, Box area, float radius, Color tint, Color outline, float outlineWidth) : IPiece
+    {
+        public void Draw(in VectorCanvas canvas)
+        {
+            canvas.TexturedRoundedRect(texture, area, radius, tint);
             if (outlineWidth > 0f) canvas.RoundedStroke(area, radius, outlineWidth, outline);
         }
     }

@@ -40,11 +40,28 @@ internal sealed class QuadList
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// The box (target pixels, y down) the quads added now are cut to, as a mask asks; null for none. Upright
+    /// quads are cut exactly; a turned one is kept whole or, when wholly outside, left out; and a graphic the
+    /// vector code would draw is left out unless it lies wholly inside (it bakes and shows next frame).
+    /// </summary>
+    public Box? Clip { get; set; }
+
     public ref readonly FrameQuad this[int index] => ref _items[index];
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Clip = null;
+    }
 
     public void Add(in FrameQuad quad)
+    {
+        if (quad.IsVector && Clip is { } clip && !Inside(quad.Place.Box, clip)) return;
+        Append(quad);
+    }
+
+    private void Append(in FrameQuad quad)
     {
         if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
         _items[Count++] = quad;
@@ -82,10 +99,48 @@ internal sealed class QuadList
         }
 
         const float side = Atlas.PageSide;
-        Add(new FrameQuad(region.Page, region.Generation, a, b, c, d,
-            region.X / side, 1f - (region.Y / side), (region.X + width) / side, 1f - ((region.Y + region.Height) / side),
+        var u0 = region.X / side;
+        var v0 = 1f - (region.Y / side);
+        var u1 = (region.X + width) / side;
+        var v1 = 1f - ((region.Y + region.Height) / side);
+        if (Clip is { } clip && !Cut(clip, ref a, ref b, ref c, ref d, ref u0, ref v0, ref u1, ref v1)) return;
+        Append(new FrameQuad(region.Page, region.Generation, a, b, c, d, u0, v0, u1, v1,
             (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f), null, default, 0f));
     }
+
+    // a, b, c, d go round the quad from its top-left texel; false when nothing of it is left.
+    private static bool Cut(Box clip, ref Vector2 a, ref Vector2 b, ref Vector2 c, ref Vector2 d, ref float u0, ref float v0, ref float u1, ref float v1)
+    {
+        var upright = a.Y == b.Y && a.X == d.X && c.X == b.X && c.Y == d.Y;
+        if (!upright)
+        {
+            var left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            var right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            var top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            var bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+            return left < clip.Right && right > clip.X && top < clip.Bottom && bottom > clip.Y;
+        }
+
+        var xa = Math.Clamp(a.X, clip.X, clip.Right);
+        var xb = Math.Clamp(b.X, clip.X, clip.Right);
+        var ya = Math.Clamp(a.Y, clip.Y, clip.Bottom);
+        var yd = Math.Clamp(d.Y, clip.Y, clip.Bottom);
+        if (xa == xb || ya == yd) return false;
+        var (nu0, nu1) = (Lerp(u0, u1, a.X, b.X, xa), Lerp(u0, u1, a.X, b.X, xb));
+        var (nv0, nv1) = (Lerp(v0, v1, a.Y, d.Y, ya), Lerp(v0, v1, a.Y, d.Y, yd));
+        (u0, u1, v0, v1) = (nu0, nu1, nv0, nv1);
+        a = new Vector2(xa, ya);
+        b = new Vector2(xb, ya);
+        c = new Vector2(xb, yd);
+        d = new Vector2(xa, yd);
+        return true;
+    }
+
+    private static float Lerp(float from, float to, float start, float end, float at) =>
+        end == start ? from : from + ((to - from) * ((at - start) / (end - start)));
+
+    private static bool Inside(Box inner, Box outer) =>
+        inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Bottom <= outer.Bottom;
 
     private static bool IsUprightAtOwnSize(Vector2 a, Vector2 b, Vector2 d, int width, int height) =>
         MathF.Abs(b.Y - a.Y) < 0.01f && MathF.Abs(d.X - a.X) < 0.01f &&

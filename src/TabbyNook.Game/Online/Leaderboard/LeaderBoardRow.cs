@@ -6,5 +6,5 @@ namespace TabbyNook.Game.Online.Leaderboard;
 /// <summary>One row of the table as the scene made it: place, name, score and avatar.</summary>
 public sealed record LeaderBoardRow(GameObject Row, TextLabel? Place, TextLabel? Name, TextLabel? Score, Image? Avatar);
 
-/// <summary>A downloaded avatar: the download's index across the three tables and the picture's name, null when it failed.</summary>
-public sealed record LeaderBoardPicture(int Index, string? Sprite);
+/// <summary>A downloaded avatar: the download's index across the three tables and the picture, null when the download failed.</summary>
+public sealed record LeaderBoardPicture(int Index, Picture? Picture);

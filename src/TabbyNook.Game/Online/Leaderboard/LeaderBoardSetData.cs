@@ -11,7 +11,8 @@ namespace TabbyNook.Game.Online.Leaderboard;
 /// <summary>
 /// Fills the leaderboard's fixed rows from one server answer per visit, tab by tab, and puts the
 /// avatars on them once every download of the visit has been counted. A failed download counts too
-/// and leaves its row's default picture, so one failure cannot hold back every avatar.
+/// and leaves its row's default picture, so one failure cannot hold back every avatar. The pictures
+/// belong to the screen's scene, so they are let go when the player leaves it.
 /// </summary>
 public sealed class LeaderBoardSetData : Component
 {
@@ -37,9 +38,6 @@ public sealed class LeaderBoardSetData : Component
 
     private FaceBookLeaderBoard? _root;
     private bool _bound;
-
-    /// <summary>Makes a downloaded picture into something an image can show; the host registers one.</summary>
-    public Func<string, byte[], string?> MakePicture { get; set; } = static (url, _) => url;
 
     protected override void OnEnable()
     {
@@ -109,6 +107,9 @@ public sealed class LeaderBoardSetData : Component
             SetText(row.Place, string.Format(CultureInfo.InvariantCulture, "{0}.", filled + 1));
             SetText(row.Name, entries[filled].Name);
             SetText(row.Score, entries[filled].Score);
+
+            // Until this tab's pictures are put on, a row must not show the last tab's person.
+            if (row.Avatar is not null) row.Avatar.picture = null;
             row.Row.SetActive(true);
         }
 
@@ -123,7 +124,7 @@ public sealed class LeaderBoardSetData : Component
         runtime.Services.ImageDownload.Download(url, bytes =>
         {
             if (IsDestroyed) return;
-            _poolLeaderbordResponseImage[(int)table].Add(new LeaderBoardPicture(index, bytes is null ? null : MakePicture(url, bytes)));
+            _poolLeaderbordResponseImage[(int)table].Add(new LeaderBoardPicture(index, bytes is null ? null : gameObject.scene.AddPicture(bytes)));
             _corEndedCounter++;
         });
     }
@@ -139,7 +140,9 @@ public sealed class LeaderBoardSetData : Component
             if (next >= pictures.Count) break;
             if (!row.Row.activeSelf) continue;
             var picture = pictures[next++];
-            if (picture.Sprite is not null && row.Avatar is not null) row.Avatar.sprite = picture.Sprite;
+
+            // A failed picture shows the default, never the picture another tab left on the row.
+            if (row.Avatar is not null) row.Avatar.picture = picture.Picture;
         }
     }
 
