@@ -70,6 +70,7 @@ internal static class DesktopApp
             StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
             runtime.AppWide.Register(online.Settings);
+            services.Video.Bind(runtime);
             SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : SceneNames.Menu);
             return RunWindow(window, fonts, runtime, services, device, shake, first, options);
         }

@@ -1,4 +1,5 @@
 using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Services.Video;
 using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;
@@ -9,6 +10,7 @@ internal sealed class DesktopServices : IDisposable
     public DesktopServices(string dataDir, ViewShake shake, Func<double> now, TimeProvider clock, string socialBaseUrl)
     {
         Answers = new AnswerQueue();
+        Video = new OverlayRewardedVideo(Answers);
         Http = new DesktopHttpClient(Answers);
         Notices = new Notices();
         Capture = new FrameCapture(Answers);
@@ -20,7 +22,7 @@ internal sealed class DesktopServices : IDisposable
             Analytics = new LoggedAnalytics(Events),
             Attribution = new LoggedAttribution(Events),
             Vibration = new ShakeVibration(shake, now),
-            RewardedVideo = new NoRewardedVideo(Answers),
+            RewardedVideo = Video,
             SocialLogin = new StandInSocialLogin(Http, new NoLoginDialog(Answers), socialBaseUrl, Answers),
             ShareSheet = Share,
             Notifications = Reminders,
@@ -35,6 +37,7 @@ internal sealed class DesktopServices : IDisposable
     public PlatformServices Services { get; }
     public DesktopHttpClient Http { get; }
     public AnswerQueue Answers { get; }
+    public OverlayRewardedVideo Video { get; }
     public Notices Notices { get; }
     public FrameCapture Capture { get; }
     public EventLog Events { get; }
