@@ -1,7 +1,7 @@
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
-using TabbyNook.Game.Shell.EndGame;
+using TabbyNook.Game.Menus.EndGame;
 using TabbyNook.Game.Shell.Menu;
 using TabbyNook.Game.Shell.Profile;
 

@@ -5,7 +5,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell.Animations;
-using TabbyNook.Game.Shell.EndGame;
+using TabbyNook.Game.Menus.EndGame;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
 

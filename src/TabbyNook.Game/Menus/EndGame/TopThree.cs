@@ -1,7 +1,7 @@
 using System.Globalization;
 using TabbyNook.Game.Online.Rest;
 
-namespace TabbyNook.Game.Shell.EndGame;
+namespace TabbyNook.Game.Menus.EndGame;
 
 /// <summary>One row of the end screen's top list.</summary>
 public readonly record struct TopRow(string Name, int Score);

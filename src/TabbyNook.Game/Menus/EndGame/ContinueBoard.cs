@@ -1,6 +1,6 @@
 using TabbyNook.Game.Board.Rules;
 
-namespace TabbyNook.Game.Shell.EndGame;
+namespace TabbyNook.Game.Menus.EndGame;
 
 /// <summary>
 /// The board a continue starts from: the final board sorted, laid out as a snake, so that every value

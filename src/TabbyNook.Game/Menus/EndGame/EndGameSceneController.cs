@@ -4,9 +4,9 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Board.Rules;
-using TabbyNook.Game.Menus;
 using TabbyNook.Game.Online;
 using TabbyNook.Game.Online.Rest;
+using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
@@ -14,7 +14,7 @@ using TabbyNook.Game.Shell.Menu;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
 
-namespace TabbyNook.Game.Shell.EndGame;
+namespace TabbyNook.Game.Menus.EndGame;
 
 /// <summary>
 /// The end of a single game: the score, its coins paid once, the best cat, the player among the world's
