@@ -18,6 +18,9 @@ internal sealed record AppOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The game scene the start scene opens instead of the menu, with everything a launch makes first.</summary>
+    public TabbyNook.Game.Shell.Navigation.SceneNames? OpenAfterStart { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>Window size to open with, for checking the letterbox; null for the default.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 
@@ -17,6 +18,7 @@ internal static class CommandLine
           --screenshot FILE     save the window as a PNG after the frames below, then quit
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
+          --open NAME           start as a launch does, then open the game scene NAME instead of the menu
           --seed N              fix the random draws
           --versus              start this launch in a versus match against the computer
           --press NAME          after the scene settles, click the shown object NAME, or press a key
@@ -67,6 +69,14 @@ internal static class CommandLine
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--open":
+                    if (!Enum.TryParse<SceneNames>(value, ignoreCase: false, out var open) || !Enum.IsDefined(open) || value != open.ToString())
+                    {
+                        return CommandLineResult.Fail($"--open needs a game scene: {string.Join(", ", Enum.GetNames<SceneNames>())}.");
+                    }
+
+                    options = options with { OpenAfterStart = open };
+                    break;
                 case "--window":
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
@@ -93,7 +103,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -25,8 +25,8 @@ public sealed partial class EndGameSceneBuilder
     public const string NoName = "- - -";
     public const string NoPlace = "-";
 
-    // The hand is drawn pointing up; half a turn points it down at the gallery button from above.
-    private const float FingerPointsDown = 180f;
+    // The hand is drawn pointing up; a quarter turn points it left, at the gallery button beside it.
+    private const float FingerPointsLeft = 90f;
 
     private static void BuildTopThree(Transform canvas, EndGameSceneController end)
     {
@@ -37,7 +37,7 @@ public sealed partial class EndGameSceneBuilder
         var half = TopCardHeight / 2f;
         var title = ShellKit.Decor(SceneKit.Text(card.transform, "Title", "World top", -150f, half - 60f, 560f, 80f, 56f, Palette.Ink));
         title.alignment = TextAlignment.Left;
-        var caption = ShellKit.Decor(SceneKit.Text(card.transform, "PlaceCaption", "Your place", 255f, half - 60f, 240f, 60f, 36f, Palette.InkSoft, bold: false));
+        var caption = ShellKit.Decor(SceneKit.Text(card.transform, "PlaceCaption", "Your place", 195f, half - 60f, 240f, 60f, 36f, Palette.InkSoft, bold: false));
         caption.alignment = TextAlignment.Right;
         var badge = ShellKit.Decor(SceneKit.Image(card.transform, "PlaceBadge", 390f, half - 60f, 130f, 84f, Palette.Gold, corner: 42f));
         end._place = ShellKit.Decor(SceneKit.Text(badge.transform, "Place", NoPlace, 0f, 0f, 124f, 80f, 50f, Palette.Ink));
@@ -103,8 +103,8 @@ public sealed partial class EndGameSceneBuilder
         // The gallery button sits in a container of its own, with the hint that points at it.
         var gallery = SceneKit.Node(rowObj.transform, "GalleryHolder");
         end._toGallary = RoundButton(gallery.transform, "ToGallery", Palette.Mint, "cathead", "Cats");
-        var finger = ShellKit.Decor(SceneKit.Image(gallery.transform, "Finger", 0f, RoundButtonSize + 20f, 130f, 130f, Color.White, "finger"));
-        finger.transform.localRotation = FingerPointsDown;
+        var finger = ShellKit.Decor(SceneKit.Image(gallery.transform, "Finger", RoundButtonSize - 5f, -10f, 120f, 120f, Color.White, "finger"));
+        finger.transform.localRotation = FingerPointsLeft;
         end._finger = finger.gameObject;
 
         // Enter plays again, Esc goes home.

@@ -18,7 +18,7 @@ internal sealed class VideoOverlay : Component, IUpdatable
     public const float VideoSeconds = 5f;
 
     /// <summary>Each act brings the next three cats on stage.</summary>
-    public const float ActSeconds = 1.25f;
+    public const float ActSeconds = 1.6f;
 
     public const int CatsOnStage = 3;
 

@@ -42,7 +42,7 @@ internal static class VideoOverlayBuilder
         stage.raycastTarget = false;
         Decor(SceneKit.Text(stage.transform, "Title", "Cat TV", 0f, (StageHeight / 2f) - 110f, 800f, 110f, 84f, Palette.Gold));
         Decor(SceneKit.Text(stage.transform, "Tagline", "Twenty cats, one nook", 0f, (StageHeight / 2f) - 200f, 800f, 70f, 44f, Color.White, bold: false));
-        Decor(SceneKit.Image(stage.transform, "Spotlight", 0f, -210f, 900f, 160f, Spotlight.WithAlpha(0.22f), "circle"));
+        Decor(SceneKit.Image(stage.transform, "Spotlight", 0f, -215f, 900f, 150f, Spotlight.WithAlpha(0.12f), "circle"));
 
         var overlay = root.AddComponent<VideoOverlay>();
         for (var i = 0; i < VideoOverlay.CatsOnStage; i++)
