@@ -40,6 +40,13 @@ public sealed class CommandLineTests
         Assert.Empty(CommandLine.Parse([]).Options!.Presses);
     }
 
+    [Fact]
+    public void A_launch_can_open_a_game_scene_in_place_of_the_menu()
+    {
+        Assert.Equal(TabbyNook.Game.Shell.Navigation.SceneNames.EndGame, CommandLine.Parse(["--open", "EndGame"]).Options!.OpenAfterStart);
+        Assert.Null(CommandLine.Parse([]).Options!.OpenAfterStart);
+    }
+
     [Theory]
     [InlineData(new string[0], null, false)]
     [InlineData(new[] { "--screenshot", "a.png" }, AppOptions.DefaultScreenshotFrames, true)]
@@ -67,6 +74,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "20x20")]
     [InlineData("--scene", "")]
+    [InlineData("--open", "endgame")]
+    [InlineData("--open", "3")]
+    [InlineData("--open", "Start")]
     [InlineData("--press", "key:Tab")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
