@@ -1,5 +1,6 @@
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Services.Video;
+using TabbyNook.Desktop.Tests.Support;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Services;
 using TabbyNook.Testing;
@@ -7,6 +8,7 @@ using TabbyNook.Testing;
 namespace TabbyNook.Desktop.Tests.Services;
 
 /// <summary>The desktop's rewarded video on a frame timeline: real time runs it, the game clock stands still under it.</summary>
+/// <remarks>The runner's own context would run the kit's answers on other threads; each test keeps them in the app's queue.</remarks>
 public sealed class VideoOverlayTests
 {
     private const string Placement = "rewardedVideo";
@@ -30,6 +32,7 @@ public sealed class VideoOverlayTests
     [Fact]
     public void Watched_to_the_end_it_reports_finished_once_and_the_clock_runs_again()
     {
+        using var outside = new OutsideAnyLoop();
         _host.Step(10);
         var before = GameTime;
         _video.Show(Placement);
@@ -64,6 +67,7 @@ public sealed class VideoOverlayTests
     [InlineData("escape")]
     public void Closed_half_way_it_reports_skipped_and_gives_the_clock_back(string how)
     {
+        using var outside = new OutsideAnyLoop();
         _host.Runtime.Time.timeScale = 0.5f;
         _video.Show(Placement);
         _answers.Drain();
@@ -92,6 +96,7 @@ public sealed class VideoOverlayTests
     [Fact]
     public void A_second_show_while_one_plays_fails_and_leaves_the_first_running()
     {
+        using var outside = new OutsideAnyLoop();
         _video.Show(Placement);
         _host.Step(30);
         _video.Show(Placement);
@@ -106,6 +111,7 @@ public sealed class VideoOverlayTests
     [Fact]
     public void The_cats_play_on_real_time_and_change_with_each_act()
     {
+        using var outside = new OutsideAnyLoop();
         _video.Show(Placement);
         var cats = Overlay!._cats;
         var first = cats.Select(c => c.skeletonName).ToList();
