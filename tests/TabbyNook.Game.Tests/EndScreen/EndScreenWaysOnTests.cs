@@ -36,13 +36,13 @@ public sealed class EndScreenWaysOnTests
     }
 
     [Fact]
-    public void The_leaderboard_and_share_buttons_wait_for_their_screens()
+    public void The_leaderboard_and_share_buttons_are_shown_exactly_when_the_game_has_their_screens()
     {
         var screen = new EndScreenHost().Show(300);
+        var scenes = screen.App.Runtime.Scenes;
 
-        Assert.False(screen.App.Runtime.Scenes.IsRegistered(nameof(SceneNames.LeaderBoard)), "The leaderboard is here now: drop the stand-in scene below");
-        Assert.False(screen.End._leaderBoard!.gameObject.activeSelf);
-        Assert.False(screen.End._share!.gameObject.activeSelf);
+        Assert.Equal(scenes.IsRegistered(nameof(SceneNames.LeaderBoard)), screen.End._leaderBoard!.gameObject.activeSelf);
+        Assert.Equal(scenes.IsRegistered(nameof(SceneNames.ShareScene)), screen.End._share!.gameObject.activeSelf);
         Assert.True(screen.End._home!.gameObject.activeInHierarchy);
     }
 
