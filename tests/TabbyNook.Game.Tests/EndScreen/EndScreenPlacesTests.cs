@@ -82,5 +82,6 @@ public sealed class EndScreenPlacesTests
 
         Assert.Equal("2nd", screen.End._place!.text);
         Assert.Equal(["Anna 500", "YOU 20", EndGameSceneBuilder.NoName], screen.Rows());
+        Assert.Empty(screen.Avatars()[2]);
     }
 }

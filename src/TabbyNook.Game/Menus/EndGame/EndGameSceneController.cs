@@ -26,6 +26,7 @@ public sealed class EndGameSceneController : Component
 
     /// <summary>Strangers in the top list wear one of the first six avatars.</summary>
     public const int RandomAvatars = 6;
+    private const int NoAvatar = -1;
 
     /// <summary>A continued game counts as one step in, with a next chip of 1, 2 or 3.</summary>
     public const int ContinueStepCount = 1;
@@ -200,23 +201,24 @@ public sealed class EndGameSceneController : Component
             place = TopThree.PlaceWithoutLogin(world, myScore);
         }
 
-        // Strangers get a random face; in the player's row only the player's own one is seen.
+        var rows = new TopRow?[TopThree.Rows];
+        TopThree.Arrange(world, place, myScore, rows);
+
+        // Strangers get a random face and rows the table has no one for none; the player's row shows the player's own.
         var row = TopThree.RowOf(place);
         for (var i = 0; i < _avatars.Count; i++)
         {
             var stranger = runtime.Random.Range(0, RandomAvatars);
-            ShowAvatar(_avatars[i], i + 1 == row ? OwnAvatar(_avatars[i]) : stranger);
+            var shown = i + 1 == row ? OwnAvatar(_avatars[i]) : i < rows.Length && rows[i] is null ? NoAvatar : stranger;
+            ShowAvatar(_avatars[i], shown);
         }
 
         for (var i = 0; i < _frames.Count; i++) _frames[i].SetActive(i + 1 == row);
-
-        var rows = new TopRow?[TopThree.Rows];
-        TopThree.Arrange(world, place, myScore, rows);
         for (var i = 0; i < TopThree.Rows; i++)
         {
-            if (rows[i] is not { } shown) continue;
-            if (i < _scores.Count) _scores[i].text = shown.Score.ToString(CultureInfo.InvariantCulture);
-            if (i < _names.Count) _names[i].text = shown.Name;
+            if (rows[i] is not { } entry) continue;
+            if (i < _scores.Count) _scores[i].text = entry.Score.ToString(CultureInfo.InvariantCulture);
+            if (i < _names.Count) _names[i].text = entry.Name;
         }
 
         if (_place is not null) _place.text = TopThree.PlaceText(place);
