@@ -34,18 +34,39 @@ public sealed class RecordingVibration : IVibration
     public void Vibrate() => Count++;
 }
 
+/// <summary>
+/// The ads kit as a script: each show tells the listeners started, then finished with <see cref="Result"/>,
+/// at once; with <see cref="Answers"/> off the test finishes it later through <see cref="Finish"/>.
+/// </summary>
 public sealed class RecordingRewardedVideo : IRewardedVideo
 {
+    private readonly List<IRewardedVideoListener> _listeners = new();
+
     public bool Ready { get; set; } = true;
     public RewardedVideoResult Result { get; set; } = RewardedVideoResult.Finished;
+    public bool Answers { get; set; } = true;
     public List<string> Shown { get; } = new();
+    public List<(string GameId, bool TestMode)> Initialized { get; } = new();
+    public IReadOnlyList<IRewardedVideoListener> Listeners => _listeners;
+
+    public void Initialize(string gameId, bool testMode) => Initialized.Add((gameId, testMode));
+
+    public void AddListener(IRewardedVideoListener listener) => _listeners.Add(listener);
 
     public bool IsReady(string placement) => Ready;
 
-    public void Show(string placement, Action<RewardedVideoResult> onDone)
+    public void Show(string placement)
     {
         Shown.Add(placement);
-        onDone(Result);
+        foreach (var listener in _listeners.ToArray()) listener.OnStarted(placement);
+        if (Answers) Finish(Result);
+    }
+
+    /// <summary>Ends the last video shown with this result.</summary>
+    public void Finish(RewardedVideoResult result)
+    {
+        var placement = Shown.Count > 0 ? Shown[^1] : "";
+        foreach (var listener in _listeners.ToArray()) listener.OnFinished(placement, result);
     }
 }
 

@@ -23,6 +23,8 @@ internal sealed record AppOptions
 
     /// <summary>Where the whole frame that a share reads back is saved too, for checks.</summary>
     public string? CaptureFramePath { get; init; }
+    /// <summary>The game scene the start scene opens instead of the menu, with everything a launch makes first.</summary>
+    public TabbyNook.Game.Shell.Navigation.SceneNames? OpenAfterStart { get; init; }
 
     public int? Seed { get; init; }
 

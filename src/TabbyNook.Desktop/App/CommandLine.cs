@@ -1,4 +1,5 @@
 using System.Globalization;
+using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 
@@ -19,6 +20,7 @@ internal static class CommandLine
           --scene NAME          open this scene instead of the first one
           --add-scene NAME      also open NAME on top of it (as the share button opens ShareScene)
           --capture-frame FILE  when the game reads the screen back (a share), save that whole frame to FILE too
+          --open NAME           start as a launch does, then open the game scene NAME instead of the menu
           --seed N              fix the random draws
           --versus              start this launch in a versus match against the computer
           --press NAME          after the scene settles, click the shown object NAME, press a key
@@ -77,6 +79,14 @@ internal static class CommandLine
                 case "--capture-frame":
                     options = options with { CaptureFramePath = value };
                     break;
+                case "--open":
+                    if (!Enum.TryParse<SceneNames>(value, ignoreCase: false, out var open) || !Enum.IsDefined(open) || value != open.ToString())
+                    {
+                        return CommandLineResult.Fail($"--open needs a game scene: {string.Join(", ", Enum.GetNames<SceneNames>())}.");
+                    }
+
+                    options = options with { OpenAfterStart = open };
+                    break;
                 case "--window":
                     if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
@@ -103,7 +113,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -36,6 +36,12 @@ internal static class DesktopApp
             return CommandLine.UsageExitCode;
         }
 
+        if (options.OpenAfterStart is { } open && !SceneCatalog.IsKnown(open.ToString()))
+        {
+            Console.Error.WriteLine($"The game has no {open} scene yet. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            return CommandLine.UsageExitCode;
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (StartupPaths.Problem(dataDir, options.ScreenshotPath) is { } problem)
         {
@@ -76,7 +82,8 @@ internal static class DesktopApp
             StartTimeline.Mark("sound");
             var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
             runtime.AppWide.Register(online.Settings);
-            SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : SceneNames.Menu);
+            services.Video.Bind(runtime);
+            SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : options.OpenAfterStart ?? SceneNames.Menu);
             return RunWindow(window, fonts, runtime, services, device, shake, first, options);
         }
         finally

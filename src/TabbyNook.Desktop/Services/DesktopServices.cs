@@ -1,5 +1,6 @@
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Engine.Core;
+using TabbyNook.Desktop.Services.Video;
 using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;
@@ -10,6 +11,7 @@ internal sealed class DesktopServices : IDisposable
     public DesktopServices(string dataDir, ViewShake shake, Func<double> now, TimeProvider clock, string socialBaseUrl)
     {
         Answers = new AnswerQueue();
+        Video = new OverlayRewardedVideo(Answers);
         Http = new DesktopHttpClient(Answers);
         Notices = new Notices();
         Screen = new DesktopScreen();
@@ -21,7 +23,7 @@ internal sealed class DesktopServices : IDisposable
             Analytics = new LoggedAnalytics(Events),
             Attribution = new LoggedAttribution(Events),
             Vibration = new ShakeVibration(shake, now),
-            RewardedVideo = new NoRewardedVideo(Answers),
+            RewardedVideo = Video,
             SocialLogin = new StandInSocialLogin(Http, new GameLoginDialog(CurrentGame, new NoLoginDialog(Answers)), socialBaseUrl, Answers),
             ShareSheet = Share,
             Notifications = Reminders,
@@ -41,6 +43,7 @@ internal sealed class DesktopServices : IDisposable
     public PlatformServices Services { get; }
     public DesktopHttpClient Http { get; }
     public AnswerQueue Answers { get; }
+    public OverlayRewardedVideo Video { get; }
     public Notices Notices { get; }
     public DesktopScreen Screen { get; }
     public EventLog Events { get; }

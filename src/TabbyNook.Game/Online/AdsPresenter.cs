@@ -3,12 +3,22 @@ using TabbyNook.Engine.Services;
 namespace TabbyNook.Game.Online;
 
 /// <summary>
-/// Listens to the rewarded video's outcome and pays <see cref="OnFinish"/> for a video watched to
-/// the end. It never shows a video itself: a screen shows one and hands <see cref="Listener"/> the outcome.
+/// The ads kit's listener: a video watched to the end pays <see cref="OnFinish"/>. It never shows a
+/// video itself; a screen asks the kit for one, and the kit tells this listener how it went.
 /// </summary>
-public sealed class AdsPresenter
+public sealed class AdsPresenter : IRewardedVideoListener
 {
     public const string RewardedPlacement = "rewardedVideo";
+
+    /// <summary>Test videos only: this build shows no paid advertising.</summary>
+    public const bool TestMode = true;
+
+    public AdsPresenter(IRewardedVideo ads, string gameId)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        ads.Initialize(gameId, TestMode);
+        ads.AddListener(this);
+    }
 
     public Action? OnFinish { get; set; }
 
@@ -28,13 +38,5 @@ public sealed class AdsPresenter
     public void OnFinished(string placement, RewardedVideoResult result)
     {
         if (result == RewardedVideoResult.Finished) OnFinish?.Invoke();
-    }
-
-    /// <summary>Shows the rewarded video through the platform and reports its outcome here.</summary>
-    public void Show(IRewardedVideo video, string placement = RewardedPlacement)
-    {
-        ArgumentNullException.ThrowIfNull(video);
-        OnStarted(placement);
-        video.Show(placement, result => OnFinished(placement, result));
     }
 }

@@ -28,12 +28,13 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
     {
         var store = runtime.Preferences;
         WipeOnFirstRun(store);
-        adsPresenter = new AdsPresenter();
+        var settings = runtime.AppWide.Get<OnlineSettings>() ?? OnlineSettings.Default;
+        adsPresenter = new AdsPresenter(runtime.Services.RewardedVideo, settings.AdsGameId);
         DontDestroyOnLoad(gameObject);
         runtime.AppWide.Register(this);
         runtime.AppWide.Register<IFinalScoreListener>(this);
         facebookService = new FacebookService(runtime);
-        restService = new RestService(facebookService, store, runtime.Services, runtime.AppWide.Get<OnlineSettings>() ?? OnlineSettings.Default);
+        restService = new RestService(facebookService, store, runtime.Services, settings);
         if (!facebookService.IsRegistered()) restService.Register();
     }
 

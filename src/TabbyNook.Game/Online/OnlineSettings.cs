@@ -11,6 +11,8 @@ public sealed record OnlineSettings
 
     public const string DefaultSigningSecret = "mK7fQ2xR9pLw4ZtV8nB3cYh6JdS5gE1a";
 
+    public const string DefaultAdsGameId = "tabbynook-desktop";
+
     /// <summary>The score requests live under this path of the server.</summary>
     public const string ApiPath = "api/v1/";
 
@@ -23,6 +25,9 @@ public sealed record OnlineSettings
     public string ServerUrl { get; init; } = DefaultServerUrl;
 
     public string SigningSecret { get; init; } = DefaultSigningSecret;
+
+    /// <summary>The game's name at the ads kit.</summary>
+    public string AdsGameId { get; init; } = DefaultAdsGameId;
 
     public string ApiBaseUrl => WithSlash(ServerUrl) + ApiPath;
 

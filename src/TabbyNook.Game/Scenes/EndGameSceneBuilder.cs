@@ -1,56 +1,79 @@
+using System.Numerics;
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
-using TabbyNook.Engine.Services;
-using TabbyNook.Game.Menus;
-using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Menus.EndGame;
+using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Navigation;
-using TabbyNook.Game.Shell.Sound;
 
 namespace TabbyNook.Game.Scenes;
 
-/// <summary>The end of a single game: the score just made, a new game and the way home.</summary>
-public sealed class EndGameSceneBuilder : ISceneBuilder
+/// <summary>
+/// The end of a single game, top to bottom: the score and the coins it earned, the best cat of the game,
+/// the world's top three with the player among them, and the ways on.
+/// </summary>
+public sealed partial class EndGameSceneBuilder : ISceneBuilder
 {
+    public const float ScoreY = 800f;
+    public const float CoinsY = 675f;
+    public const float BestCatY = 380f;
+    public const float BestCatCardWidth = 620f;
+    public const float BestCatCardHeight = 420f;
+    public const float BestCatSize = 290f;
+
     public string Name => nameof(SceneNames.EndGame);
 
     public void Build(Scene scene)
     {
-        var canvas = SceneKit.Canvas(scene, "Canvas", 0);
-        var backdrop = SceneKit.Image(canvas.transform, "Backdrop", 0f, 0f, 1080f, 1920f, Color.White, "paper");
-        backdrop.raycastTarget = false;
-        SceneKit.Text(canvas.transform, "Title", "Game over", 0f, 560f, 900f, 140f, 110f, Palette.Ink);
-        var score = SceneKit.Text(canvas.transform, "Score", "", 0f, 300f, 900f, 220f, 180f, Palette.AccentDeep);
-        score.gameObject.AddComponent<StoredNumberLabel>().Bind(score, StoredKeys.Score, "{0}");
-        var best = SceneKit.Text(canvas.transform, "Best", "", 0f, 120f, 900f, 100f, 56f, Palette.Ink, bold: false);
-        best.gameObject.AddComponent<StoredNumberLabel>().Bind(best, StoredKeys.MaxScore, "Best {0}");
-        var again = SceneKit.Button(canvas.transform, "PlayAgain", "Play again", 0f, -300f, 520f, 150f, Palette.Accent, Palette.AccentInk);
-        again.gameObject.AddComponent<EndScreenButton>()._leadsHome = false;
-        var home = SceneKit.Button(canvas.transform, "Home", "", 0f, -480f, 360f, 120f, Palette.PaperDeep, Palette.Ink);
-        ShellKit.Decor(SceneKit.Image(home.transform, "Icon", -95f, 0f, 64f, 64f, Palette.Ink, "home"));
-        ShellKit.Decor(SceneKit.Text(home.transform, "Label", "Menu", 35f, 0f, 200f, 100f, 50f, Palette.Ink));
-        home.gameObject.AddComponent<EndScreenButton>()._leadsHome = true;
-        ShellKit.Keys(canvas, again, home);
+        var canvasObj = SceneKit.Canvas(scene, "Canvas", 0);
+        var canvas = canvasObj.transform;
+        ShellKit.Decor(SceneKit.Image(canvas, "Backdrop", 0f, 0f, ScreenSpace.Width, ScreenSpace.Height, Color.White, "paper"));
+        var end = canvasObj.AddComponent<EndGameSceneController>();
+
+        var score = ShellKit.Decor(SceneKit.Text(canvas, "Score", "SCORE: 0", 0f, ScoreY, 980f, 140f, 104f, Palette.AccentDeep));
+        score.outlineColor = Palette.Paper;
+        score.outlineWidth = 6f;
+        end.scoreText = score;
+        BuildCoins(canvas, end);
+        end._showNewCatWindow = BuildBestCat(canvas);
+        BuildTopThree(canvas, end);
+        BuildButtons(canvas, end);
     }
-}
 
-/// <summary>The end screen's restart and home: each gives the next game its continue back.</summary>
-public sealed class EndScreenButton : Component
-{
-    public bool _leadsHome;
+    private static void BuildCoins(Transform canvas, EndGameSceneController end)
+    {
+        var pill = ShellKit.Decor(SceneKit.Image(canvas, "Coins", 0f, CoinsY, 340f, 110f, Palette.Paper, corner: 55f));
+        pill.shadow = true;
+        ShellKit.Decor(SceneKit.Text(pill.transform, "Plus", "+", -115f, 0f, 60f, 100f, 64f, Palette.Ink));
+        ShellKit.Decor(SceneKit.Image(pill.transform, "CoinIcon", -55f, 0f, 78f, 78f, Color.White, "coin"));
+        var amount = ShellKit.Decor(SceneKit.Text(pill.transform, "Amount", "0", 75f, 0f, 170f, 100f, 64f, Palette.Ink));
+        amount.alignment = TextAlignment.Left;
+        end._gold = amount;
+        var count = pill.gameObject.AddComponent<BalanceAnim>();
+        count._balance = amount;
+        end._balanceAnim = count;
+    }
 
-    protected override void Awake() =>
-        GetComponent<Button>()?.onClick.AddListener(() =>
-        {
-            SoundManager.Instance?.PlayButtonSound();
-            runtime.Preferences.SetInt(StoredKeys.ContinueClickCount, 0);
-            if (_leadsHome)
-            {
-                SceneLoadManager.Load(runtime, SceneNames.Menu, false);
-                return;
-            }
-
-            runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, StartGameMenu.PlayProgression);
-            SceneLoadManager.Load(runtime, SceneNames.Game, false);
-        });
+    /// <summary>The new-cat window's picture, kept open on a card of its own: the best cat of the game.</summary>
+    private static ShowNewCatWindow BuildBestCat(Transform canvas)
+    {
+        var card = ShellKit.Decor(SceneKit.Image(canvas, "BestCat", 0f, BestCatY, BestCatCardWidth, BestCatCardHeight, Palette.Card, corner: Look.WindowCorner));
+        card.shadow = true;
+        card.outlineColor = Palette.Outline;
+        card.outlineWidth = 5f;
+        ShellKit.Decor(SceneKit.Text(card.transform, "Caption", "Best cat", 0f, (BestCatCardHeight / 2f) - 45f, 520f, 60f, 40f, Palette.InkSoft));
+        var cat = SceneKit.Node(card.transform, "Cat", 0f, 5f).AddComponent<SkeletonAnimation>();
+        cat.size = new Vector2(BestCatSize, BestCatSize);
+        cat.raycastTarget = false;
+        cat.SetAnimation(0, ElementConroller.IdleAnimation, true);
+        var name = ShellKit.Decor(SceneKit.Text(card.transform, "Name", "", 0f, -(BestCatCardHeight / 2f) + 50f, 560f, 70f, 48f, Palette.Ink));
+        var window = card.gameObject.AddComponent<ShowNewCatWindow>();
+        window._window = card.gameObject;
+        window._cat = cat;
+        window._name = name;
+        return window;
+    }
 }

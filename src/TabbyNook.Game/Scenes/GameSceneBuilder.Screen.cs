@@ -96,15 +96,14 @@ public sealed partial class GameSceneBuilder
 
     private static void BuildCongratWindow(Transform canvas, GenerateGrid grid)
     {
-        var (window, group, frame) = SceneKit.Window(canvas, "CongratWindow", 820f, 620f);
+        var (window, _, frame) = SceneKit.Window(canvas, "CongratWindow", 820f, 620f);
         SceneKit.Text(frame, "Title", "Versus unlocked!", 0f, 190f, 720f, 110f, 70f, Palette.AccentDeep);
         SceneKit.Text(frame, "Body", "You scored 1000 points.\nChallenge the computer cat in versus!", 0f, 20f, 720f, 200f, 42f, Palette.Ink, bold: false);
         var ok = SceneKit.Button(frame, "Ok", "Hooray", 0f, -200f, 360f, 120f, Palette.Accent, Palette.AccentInk);
         ShellKit.Keys(window, ok, ok);
         var congrat = canvas.gameObject.AddComponent<CongratWindow>();
-        congrat._window = window;
-        congrat._windowCg = group;
-        congrat._ok = ok;
+        congrat._congratWindow = window;
+        congrat._close = ok;
         grid._congratWindow = congrat;
     }
 }

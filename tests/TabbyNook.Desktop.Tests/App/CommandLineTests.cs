@@ -43,6 +43,13 @@ public sealed class CommandLineTests
         Assert.Empty(CommandLine.Parse([]).Options!.Presses);
     }
 
+    [Fact]
+    public void A_launch_can_open_a_game_scene_in_place_of_the_menu()
+    {
+        Assert.Equal(TabbyNook.Game.Shell.Navigation.SceneNames.EndGame, CommandLine.Parse(["--open", "EndGame"]).Options!.OpenAfterStart);
+        Assert.Null(CommandLine.Parse([]).Options!.OpenAfterStart);
+    }
+
     [Theory]
     [InlineData(new string[0], null, false)]
     [InlineData(new[] { "--screenshot", "a.png" }, AppOptions.DefaultScreenshotFrames, true)]
@@ -73,6 +80,9 @@ public sealed class CommandLineTests
     [InlineData("--press", "key:F5")]
     [InlineData("--press", "wheel:down")]
     [InlineData("--press", "wheel:NaN")]
+    [InlineData("--open", "endgame")]
+    [InlineData("--open", "3")]
+    [InlineData("--open", "Start")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
     [InlineData("--screenshot", " ")]

@@ -1,4 +1,5 @@
 using TabbyNook.Desktop.Services;
+using TabbyNook.Desktop.Services.Video;
 using TabbyNook.Desktop.Tests.Support;
 using TabbyNook.Engine.Services;
 
@@ -33,7 +34,7 @@ public sealed class StandInTests
     {
         var login = new NoSocialLogin(_answers);
 
-        Assert.False(new NoRewardedVideo(_answers).IsReady("rewardedVideo"));
+        Assert.False(new OverlayRewardedVideo(_answers).IsReady("rewardedVideo"));
         Assert.False(login.IsLoggedIn);
         Assert.Null(login.AccessToken);
         Assert.Equal(NoNotifications.NotScheduled, new NoNotifications().Schedule("c", "t", "x", DateTime.UtcNow.AddHours(1)));
@@ -72,7 +73,10 @@ public sealed class StandInTests
         switch (request)
         {
             case "video":
-                new NoRewardedVideo(_answers).Show("rewardedVideo", r => answered(r.ToString()));
+                var video = new OverlayRewardedVideo(_answers);
+                video.AddListener(new HeardVideo(r => answered(r.ToString())));
+                video.Show("rewardedVideo");
+
                 break;
             case "login":
                 new NoSocialLogin(_answers).LogIn(["email", "public_profile"], r => answered(r is { Success: false, Cancelled: true } ? "cancelled" : "other"));

@@ -60,13 +60,16 @@ public sealed class RevealTimelineTests
                 seen.Add((frame, "chip"));
             }
 
-            if (_game.Store.GetInt(StoredKeys.Score) != stored) seen.Add((frame, "score stored"));
+            // The reveal stores the score; the end screen, paying its coins, turns it negative.
+            var now = _game.Store.GetInt(StoredKeys.Score);
+            if (now != stored) seen.Add((frame, now > 0 ? "score stored" : "paid"));
             if (_game.Host.Runtime.Scenes.activeScene?.name == nameof(SceneNames.EndGame)) seen.Add((frame, "end screen"));
         }
 
         List<(int, string)> expected = [(FirstChip, "dimmed")];
         for (var k = 0; k < 20; k++) expected.Add((FirstChip + (k * BetweenChips), "chip"));
         expected.Add((ScoreStored, "score stored"));
+        expected.Add((EndScreen, "paid"));
         expected.Add((EndScreen, "end screen"));
         Assert.Equal(expected, seen);
 

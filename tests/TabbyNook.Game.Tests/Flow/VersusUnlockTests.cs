@@ -39,13 +39,13 @@ public class VersusUnlockTests
         _game.Host.StepSeconds(LastSwipe.RevealSeconds + 1f);
 
         Assert.True(_game.Store.HasKey(StoredKeys.MultiplayerIsOpen));
-        Assert.True(Congrat._window!.activeSelf);
+        Assert.True(Congrat._congratWindow!.activeSelf);
         Assert.Equal(0f, _game.Host.Runtime.Time.timeScale);
         Assert.Equal("Game", ActiveScene);
 
         // The end screen waits on game time, so it comes only once the window is closed.
-        _game.Host.Tap(ScreenSpace.CanvasToScreen(Congrat._ok!.transform.position));
-        Assert.False(Congrat._window.activeSelf);
+        _game.Host.Tap(ScreenSpace.CanvasToScreen(Congrat._close!.transform.position));
+        Assert.False(Congrat._congratWindow.activeSelf);
         Assert.Equal(1f, _game.Host.Runtime.Time.timeScale);
         _game.Host.StepSeconds(1f);
         Assert.Equal("EndGame", ActiveScene);
@@ -56,5 +56,30 @@ public class VersusUnlockTests
 
         Assert.Equal("EndGame", ActiveScene);
         Assert.Equal(1f, _game.Host.Runtime.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_window_opens_on_real_time_and_the_end_screen_waits_for_its_close_on_game_time()
+    {
+        _game.LoadGame();
+        LastSwipe.Play(_game, Scores1002);
+        Assert.True(_game.Host.RunUntil(() => Congrat._congratWindow!.activeSelf, maxFrames: 60 * 10));
+        var group = Congrat._congratWindowCg!;
+        var frame = group.transform.GetChild(0);
+
+        _game.Host.Step(15);
+        Assert.Equal(0.75f, group.alpha, 0.03f);
+        _game.Host.Step(15);
+        Assert.Equal((1f, 1f), (group.alpha, frame.localScale.X));
+
+        _game.Host.StepSeconds(20f);
+        Assert.Equal(0f, _game.Host.Runtime.Time.timeScale);
+        Assert.Equal("Game", ActiveScene);
+
+        _game.Host.Tap(ScreenSpace.CanvasToScreen(Congrat._close!.transform.position));
+        _game.Host.StepSeconds(0.4f);
+        Assert.Equal("Game", ActiveScene);
+        _game.Host.StepSeconds(0.2f);
+        Assert.Equal("EndGame", ActiveScene);
     }
 }

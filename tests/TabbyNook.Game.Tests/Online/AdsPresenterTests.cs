@@ -16,21 +16,34 @@ public sealed class AdsPresenterTests
         var presenter = game.AppWide<FaceBookLeaderBoard>()!.adsPresenter;
         var payouts = 0;
         presenter.OnFinish = () => payouts++;
-        game.Host.Services.RewardedVideo.Result = result;
+        var ads = game.Host.Services.RewardedVideo;
+        ads.Result = result;
 
-        presenter.Show(game.Host.Services.RewardedVideo);
+        ads.Show(AdsPresenter.RewardedPlacement);
 
         Assert.Equal(paid, payouts);
-        Assert.Equal([AdsPresenter.RewardedPlacement], game.Host.Services.RewardedVideo.Shown);
     }
 
     [Fact]
-    public void A_finished_video_with_no_reward_set_pays_nothing_and_throws_nothing()
+    public void The_root_starts_the_ads_kit_in_test_mode_once_and_listens_to_it()
     {
-        var presenter = new AdsPresenter();
+        var game = new GameHost().LoadFromStart();
+        var ads = game.Host.Services.RewardedVideo;
 
+        Assert.Equal([(OnlineSettings.DefaultAdsGameId, true)], ads.Initialized);
+        Assert.Same(game.AppWide<FaceBookLeaderBoard>()!.adsPresenter, Assert.Single(ads.Listeners));
+    }
+
+    [Fact]
+    public void Any_placement_watched_to_the_end_pays_and_with_no_reward_set_nothing_throws()
+    {
+        var presenter = new AdsPresenter(new Testing.RecordingRewardedVideo(), "game");
         presenter.OnFinished("otherPlacement", RewardedVideoResult.Finished);
 
-        Assert.Null(presenter.OnFinish);
+        var paid = 0;
+        presenter.OnFinish = () => paid++;
+        presenter.OnFinished("otherPlacement", RewardedVideoResult.Finished);
+
+        Assert.Equal(1, paid);
     }
 }

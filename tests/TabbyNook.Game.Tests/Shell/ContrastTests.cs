@@ -93,6 +93,16 @@ public sealed class ContrastTests
             Flow.LastSwipe.Play(app.Game, 3, 6, 24);
             app.Host.StepSeconds(Flow.LastSwipe.RevealSeconds + 0.5f);
         },
+        ["the end screen with the world's top three and the player's row"] = app =>
+        {
+            var answer = EndScreen.EndScreenHost.Leaderboard(3, 0, ("Mia", 98304), ("Leo", 49152), ("Zoe", 24576));
+            app.Host.Services.Http.Responder = (method, url, _) => method == "GET" && url.Contains("leader-board-data", StringComparison.Ordinal)
+                ? new Engine.Services.HttpAnswer(200, answer, null) : null;
+            app.Store.SetInt(StoredKeys.Score, 30000);
+            app.Launch();
+            app.Runtime.Scenes.LoadScene("EndGame");
+            app.Host.StepSeconds(3f);
+        },
     };
 
     public static TheoryData<string> Names => new(Screens.Keys);

@@ -40,7 +40,7 @@ public sealed class KeyboardTests
         ["Enter closes the undo's not-enough-coins window"] = new(UndoWithoutCoins, Key.Enter, app => Assert.False(app.Grid._notEnoughMoney!.activeSelf)),
         ["Enter closes the versus-unlocked window and starts the clock again"] = new(WithCongrat, Key.Enter, app =>
         {
-            Assert.False(app.Grid._congratWindow!._window!.activeSelf);
+            Assert.False(app.Grid._congratWindow!._congratWindow!.activeSelf);
             Assert.Equal(1f, app.Runtime.Time.timeScale);
         }),
         ["Enter turns a page of the versus tutorial"] = new(InVersusTutorial, Key.Enter, app => Assert.Equal(1, app.Get<MultiplayerTutorial>().Page)),

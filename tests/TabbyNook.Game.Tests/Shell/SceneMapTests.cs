@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Menus;
+using TabbyNook.Game.Menus.EndGame;
 using TabbyNook.Game.Online.Leaderboard;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
@@ -110,6 +111,21 @@ public sealed class SceneMapTests
 
         ["the leaderboard's back button returns to the menu it came from"] = new(
             nameof(SceneNames.LeaderBoard), InLeaderBoard, h => h.Tap(h.Get<LeaderBoardController>()._back), nameof(SceneNames.Menu),
+            (before, _) => before),
+
+        ["the end screen's continue after a watched video resumes the final board as a snake"] = new(
+            nameof(SceneNames.EndGame),
+            h =>
+            {
+                h.Store.SetInt(StoredKeys.ContinueClickCount, 0);
+                AtEndScreen(h);
+                h.Store.SetString(StoredKeys.EndGameBoard, "6 3 12 1 3 2 1 6 0 12 0 24 48 0 96 0 3 24 6 2");
+            },
+            h => h.Tap(h.Get<EndGameSceneController>()._continue), nameof(SceneNames.Game),
+            (before, _) => before with { Board = "0 0 0 0 2 2 1 1 3 3 3 6 12 12 6 6 24 24 48 96", ContinueClickCount = "1" }),
+
+        ["the end screen's gallery button on the first visits"] = new(
+            nameof(SceneNames.EndGame), AtEndScreen, h => h.Tap(h.Get<EndGameSceneController>()._toGallary), nameof(SceneNames.Gallery),
             (before, _) => before),
 
         ["the end screen's way home"] = new(

@@ -30,6 +30,7 @@ internal sealed class SpriteArt
         ShellIcons.Register(art);
         StatisticsIcon.Register(art);
         AvatarSprites.Register(art);
+        EndScreenIcons.Register(art);
         return art;
     }
 

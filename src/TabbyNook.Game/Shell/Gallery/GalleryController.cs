@@ -4,6 +4,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
@@ -13,9 +14,6 @@ namespace TabbyNook.Game.Shell.Gallery;
 /// <summary>The gallery: locks, the buy and not-enough-coins panels, the back button and the first-visit hint.</summary>
 public sealed class GalleryController : Component
 {
-    public const float FingerPulse = 0.1f;
-    public const float FingerPulseSeconds = 1f;
-
     public static IReadOnlyList<string> CatsNames { get; } =
     [
         "GINGER CAT", "SIAMESE CAT", "EMO CAT", "ASTRONAUT CAT", "GENERAL CAT", "SNOB CAT", "HIPPI CAT", "PUNK CAT",
@@ -148,19 +146,7 @@ public sealed class GalleryController : Component
 
     private void StartFingerPulse()
     {
-        if (_finger is null) return;
-        var t = _finger.transform;
-        var x = 0f;
-        void Apply(float v)
-        {
-            x = v;
-            t.localScale = new Vector3(1f + x);
-        }
-
-        _pulse = runtime.Tweens.Sequence();
-        _pulse.Append(runtime.Tweens.To(() => x, Apply, FingerPulse, FingerPulseSeconds))
-            .Append(runtime.Tweens.To(() => x, Apply, 0f, FingerPulseSeconds));
-        _pulse.SetLoops(-1).SetTarget(_finger);
+        if (_finger is not null) _pulse = FingerPulse.Start(runtime.Tweens, _finger);
     }
 
     private void HideFinger()

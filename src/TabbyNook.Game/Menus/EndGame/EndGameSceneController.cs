@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Text;
+using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Rendering;
+using TabbyNook.Engine.Services;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Online;
+using TabbyNook.Game.Online.Rest;
+using TabbyNook.Game.Shell;
+using TabbyNook.Game.Shell.Animations;
+using TabbyNook.Game.Shell.Gallery;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Menu;
+using TabbyNook.Game.Shell.Navigation;
+using TabbyNook.Game.Shell.Sound;
+
+namespace TabbyNook.Game.Menus.EndGame;
+
+/// <summary>
+/// The end of a single game: the score, its coins paid once, the best cat, the player among the world's
+/// top three, and the ways on (continue once after a watched video, restart, home, leaderboard, share, gallery).
+/// </summary>
+public sealed class EndGameSceneController : Component
+{
+    public const int PointsPerCoin = 100;
+
+    /// <summary>Strangers in the top list wear one of the first six avatars.</summary>
+    public const int RandomAvatars = 6;
+    private const int NoAvatar = -1;
+
+    /// <summary>A continued game counts as one step in, with a next chip of 1, 2 or 3.</summary>
+    public const int ContinueStepCount = 1;
+    public const int MaxContinueChip = 3;
+
+    public const float OffAlpha = 0.45f;
+    public const string ScoreFormat = "SCORE: {0}";
+    private static readonly CompositeFormat ScoreComposite = CompositeFormat.Parse(ScoreFormat);
+
+    public TextLabel? scoreText;
+    public TextLabel? _gold;
+    public BalanceAnim? _balanceAnim;
+    public ShowNewCatWindow? _showNewCatWindow;
+    public Button? _continue;
+    public Button? _home;
+    public Button? _leaderBoard;
+    public Button? _restart;
+    public Button? _share;
+    public Button? _toGallary;
+    public GameObject? _finger;
+    public TextLabel? _place;
+    public List<TextLabel> _scores = new();
+    public List<TextLabel> _names = new();
+    public List<Transform> _avatars = new();
+    public List<GameObject> _frames = new();
+
+    private static FaceBookLeaderBoard? Root => FaceBookLeaderBoard.instance;
+
+    protected override void Awake()
+    {
+        var store = runtime.Preferences;
+        _showNewCatWindow?.SetNextCat(store.ReadInt(StoredKeys.MaxCatId));
+        store.SetString(StoredKeys.FromScene, gameObject.scene.name);
+        var amount = PayOnce();
+        if (scoreText is not null) scoreText.text = string.Format(CultureInfo.InvariantCulture, ScoreComposite, Math.Abs((long)amount));
+
+        if (SceneButtons.ShowIfLoadable(runtime, _share, SceneNames.ShareScene))
+        {
+            _share!.onClick.AddListener(() =>
+            {
+                SoundManager.Instance?.PlayButtonSound();
+                SceneLoadManager.Load(runtime, SceneNames.ShareScene, true);
+            });
+        }
+
+        if (Root is { } root) root.adsPresenter.OnFinish = SortCatsAndRestart;
+        SetContinueOn(store.ReadInt(StoredKeys.ContinueClickCount) == 0);
+        _continue?.onClick.AddListener(Continue);
+
+        _home?.onClick.AddListener(() =>
+        {
+            SoundManager.Instance?.PlayButtonSound();
+            store.SetInt(StoredKeys.ContinueClickCount, 0);
+            SceneLoadManager.Load(runtime, SceneNames.Menu, false);
+        });
+        if (SceneButtons.ShowIfLoadable(runtime, _leaderBoard, SceneNames.LeaderBoard))
+        {
+            _leaderBoard!.onClick.AddListener(() =>
+            {
+                SoundManager.Instance?.PlayButtonSound();
+                SceneLoadManager.Load(runtime, SceneNames.LeaderBoard, false);
+            });
+        }
+
+        _restart?.onClick.AddListener(() =>
+        {
+            SoundManager.Instance?.PlayButtonSound();
+            store.SetInt(StoredKeys.ContinueClickCount, 0);
+            runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, StartGameMenu.PlayProgression);
+            SceneLoadManager.Load(runtime, SceneNames.Game, false);
+        });
+
+        // Offered whether or not the leaderboard ever answers: an offline player gets a live button too.
+        OfferGallery();
+    }
+
+    protected override void OnEnable()
+    {
+        if (Root is not { } root) return;
+        root.OnLoadLeaderBoard += SetPlaces;
+        root.LoadLeaderBoard();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Root is { } root) root.OnLoadLeaderBoard -= SetPlaces;
+    }
+
+    /// <summary>Reads "score" and turns it negative: the first call after a game gives the score, every later one a value of at most 0.</summary>
+    public int SetScore()
+    {
+        var store = runtime.Preferences;
+        var score = store.ReadInt(StoredKeys.Score);
+        store.SetInt(StoredKeys.Score, score == int.MinValue ? score : -Math.Abs(score));
+        return score;
+    }
+
+    /// <summary>
+    /// The coins of the game, the first time the screen shows it; again they are only shown. The score's
+    /// turn and the coins are one write, so a kill between them can neither lose the coins nor pay them twice.
+    /// </summary>
+    private int PayOnce()
+    {
+        var store = runtime.Preferences;
+        int amount;
+        var coins = 0;
+        using (store.BeginBatch())
+        {
+            amount = SetScore();
+            if (amount > 0)
+            {
+                coins = amount / PointsPerCoin;
+                store.SetInt(StoredKeys.Gold, (int)Math.Min((long)store.ReadInt(StoredKeys.Gold) + coins, int.MaxValue));
+            }
+        }
+
+        if (amount > 0)
+        {
+            runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, Wallet.Currency, coins, "level", "level");
+            _balanceAnim?.StartAnim(0, coins);
+        }
+        else if (_gold is not null)
+        {
+            _gold.text = Math.Abs(amount / PointsPerCoin).ToString(CultureInfo.InvariantCulture);
+        }
+
+        return amount;
+    }
+
+    private void Continue()
+    {
+        var store = runtime.Preferences;
+        runtime.Services.RewardedVideo.Show(AdsPresenter.RewardedPlacement);
+        store.SetInt(StoredKeys.ContinueClickCount, store.ReadInt(StoredKeys.ContinueClickCount) + 1);
+        SetContinueOn(false);
+    }
+
+    /// <summary>An off button also looks off: its group, when it has one, is faded.</summary>
+    private void SetContinueOn(bool on)
+    {
+        if (_continue is null) return;
+        _continue.interactable = on;
+        if (_continue.GetComponent<CanvasGroup>() is { } group) group.alpha = on ? 1f : OffAlpha;
+    }
+
+    private void OfferGallery()
+    {
+        if (runtime.Preferences.HasFlag(StoredKeys.GalleryFirstEnter))
+        {
+            _finger?.SetActive(false);
+            _toGallary?.transform.parent?.gameObject.SetActive(false);
+            return;
+        }
+
+        if (_finger is not null) FingerPulse.Start(runtime.Tweens, _finger);
+        _toGallary?.onClick.AddListener(() => SceneLoadManager.Load(runtime, SceneNames.Gallery, false));
+    }
+
+    /// <summary>Fills the top three from a leaderboard answer: the rows, the player's frame and avatar, and the place.</summary>
+    public void SetPlaces(LeaderbordResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        var world = response.World ?? [];
+        int place, myScore;
+        if (Root?.facebookService.IsRegistered() == true)
+        {
+            (place, myScore) = (response.MyPosWorld, response.MyScore);
+        }
+        else
+        {
+            myScore = (int)Math.Min(Math.Abs((long)SetScore()), int.MaxValue);
+            place = TopThree.PlaceWithoutLogin(world, myScore);
+        }
+
+        var rows = new TopRow?[TopThree.Rows];
+        TopThree.Arrange(world, place, myScore, rows);
+
+        // Strangers get a random face and rows the table has no one for none; the player's row shows the player's own.
+        var row = TopThree.RowOf(place);
+        for (var i = 0; i < _avatars.Count; i++)
+        {
+            var stranger = runtime.Random.Range(0, RandomAvatars);
+            var shown = i + 1 == row ? OwnAvatar(_avatars[i]) : i < rows.Length && rows[i] is null ? NoAvatar : stranger;
+            ShowAvatar(_avatars[i], shown);
+        }
+
+        for (var i = 0; i < _frames.Count; i++) _frames[i].SetActive(i + 1 == row);
+        for (var i = 0; i < TopThree.Rows; i++)
+        {
+            if (rows[i] is not { } entry) continue;
+            if (i < _scores.Count) _scores[i].text = entry.Score.ToString(CultureInfo.InvariantCulture);
+            if (i < _names.Count) _names[i].text = entry.Name;
+        }
+
+        if (_place is not null) _place.text = TopThree.PlaceText(place);
+    }
+
+    /// <summary>The player's own avatar in the player's row alone; a stored choice no picture has falls back to the first.</summary>
+    private int OwnAvatar(Transform slot)
+    {
+        var id = runtime.Preferences.ReadInt(StoredKeys.AvatarId);
+        return (uint)id < (uint)slot.childCount ? id : 0;
+    }
+
+    private static void ShowAvatar(Transform slot, int index)
+    {
+        for (var i = 0; i < slot.childCount; i++) slot.GetChild(i).gameObject.SetActive(i == index);
+    }
+
+    /// <summary>
+    /// The continue a watched video pays: the final board comes back sorted as a snake with a fresh next chip,
+    /// and the Game scene resumes it. A final board that cannot be read continues nothing.
+    /// </summary>
+    public void SortCatsAndRestart()
+    {
+        var store = runtime.Preferences;
+        Span<int> end = stackalloc int[BoardShape.Cells];
+        if (!BoardText.TryParse(store.ReadString(StoredKeys.EndGameBoard), end)) return;
+        Span<int> board = stackalloc int[BoardShape.Cells];
+        ContinueBoard.Snake(end, board);
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoredKeys.StepCount, ContinueStepCount);
+            store.SetInt(StoredKeys.NextChipValue, runtime.Random.Range(1, MaxContinueChip + 1));
+            store.SetString(StoredKeys.Board, BoardText.Format(board));
+        }
+
+        runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, StartGameMenu.PlayProgression);
+        SceneLoadManager.Load(runtime, SceneNames.Game, false);
+    }
+}
