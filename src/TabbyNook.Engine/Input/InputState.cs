@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressedThisFrame = new();
     private readonly HashSet<Key> _queuedPresses = new();
+    private readonly List<KeyPress> _queuedOrder = new(8);
+    private readonly List<KeyPress> _pressesThisFrame = new(8);
     private bool _down;
     private Vector2 _position;
     private Touch _touch;
@@ -32,6 +34,12 @@ public sealed class InputState
     public bool GetKey(Key key) => _held.Contains(key);
 
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>
+    /// Every press of this frame in the order it came, the keyboard's repeats of a held key among them: a
+    /// burst of presses between two frames is all here, not just one of each key.
+    /// </summary>
+    public IReadOnlyList<KeyPress> KeyPresses => _pressesThisFrame;
 
     /// <summary>
     /// Says that the touch released this frame ended a swipe, so a world tap made by the same release stays a
@@ -61,8 +69,12 @@ public sealed class InputState
     public void QueueKeyDown(Key key)
     {
         _queuedPresses.Add(key);
+        _queuedOrder.Add(new KeyPress(key, Repeat: false));
         _held.Add(key);
     }
+
+    /// <summary>The keyboard repeating a held key: a press in the order of presses, never a fresh key-down.</summary>
+    public void QueueKeyRepeat(Key key) => _queuedOrder.Add(new KeyPress(key, Repeat: true));
 
     public void QueueKeyUp(Key key) => _held.Remove(key);
 
@@ -72,6 +84,9 @@ public sealed class InputState
         _pressedThisFrame.Clear();
         foreach (var k in _queuedPresses) _pressedThisFrame.Add(k);
         _queuedPresses.Clear();
+        _pressesThisFrame.Clear();
+        _pressesThisFrame.AddRange(_queuedOrder);
+        _queuedOrder.Clear();
 
         var before = _position;
         var moved = false;

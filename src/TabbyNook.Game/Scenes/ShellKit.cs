@@ -86,6 +86,22 @@ internal static class ShellKit
         return Switch(row.transform, label + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
     }
 
+    /// <summary>A settings line whose right side is a button naming the choice made; a press steps to the next one.</summary>
+    public static (Button Button, TextLabel Label) ChoiceRow(Transform parent, string label, string icon, float y, float width)
+    {
+        var row = SceneKit.Node(parent, label + "Row", 0f, y);
+        var left = -width / 2f;
+        var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
+        Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
+        text.alignment = TextAlignment.Left;
+        var button = SceneKit.Button(row.transform, label + "Choice", "", (width / 2f) - (ChoiceWidth / 2f), 0f, ChoiceWidth, SwitchHeight, Palette.PaperDeep, Palette.Ink);
+        var choice = Decor(SceneKit.Text(button.transform, "Choice", "", 0f, 0f, ChoiceWidth - 20f, SwitchHeight, RowLabelSize * 0.8f, Palette.Ink));
+        return (button, choice);
+    }
+
+    public const float ChoiceWidth = 220f;
+
     /// <summary>The coin pill of a top bar; its label is returned for whoever keeps it up to date.</summary>
     public static TextLabel CoinPill(Transform parent, float x, float y)
     {

@@ -28,6 +28,7 @@ internal sealed class SpriteArt
         PaperSprite.Register(art);
         RewardSprites.Register(art);
         ShellIcons.Register(art);
+        SettingIcons.Register(art);
         return art;
     }
 

@@ -72,6 +72,14 @@ internal sealed class Atlas : IDisposable
         return true;
     }
 
+    /// <summary>Clears every page: the art is drawn anew, as after a change of look.</summary>
+    public void ClearAll()
+    {
+        for (var page = 0; page < _count; page++) Clear(page);
+        _current = 0;
+        _nextToClear = 0;
+    }
+
     private void AddPage()
     {
         var target = Raylib.LoadRenderTexture(PageSide, PageSide);

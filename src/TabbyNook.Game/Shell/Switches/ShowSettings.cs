@@ -27,6 +27,14 @@ public static class ShowSettings
 
     public static bool ReadsHighContrast(PreferenceStore store) => store.ReadInt(StoredKeys.HighContrast) == 1;
 
+    /// <summary>Whether a switch of the show's settings stands off; null for the switches of the sound manager.</summary>
+    public static bool? IsOff(PreferenceStore store, ToggleType type) => type switch
+    {
+        ToggleType.ReduceMotion => !ReadsReduceMotion(store),
+        ToggleType.HighContrast => !ReadsHighContrast(store),
+        _ => null,
+    };
+
     /// <summary>The look the player chose; scene builders colour from it.</summary>
     public static PaletteLook LookOf(GameRuntime runtime)
     {
