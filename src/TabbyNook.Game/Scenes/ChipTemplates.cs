@@ -6,7 +6,6 @@ using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Gallery;
-using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -27,7 +26,7 @@ public static class ChipTemplates
 
     public static GameObject Chip(Transform parent, string name, float size, bool withFront)
     {
-        var look = ShowSettings.LookOf(parent.gameObject.runtime);
+        var look = PaletteLook.Chosen(parent.gameObject.runtime);
         var chip = SceneKit.Node(parent, name);
         SceneKit.Sprite(chip, "chip", new Vector2(size, size), Color.White, BaseOrder);
         var collider = chip.AddComponent<BoxCollider2D>();

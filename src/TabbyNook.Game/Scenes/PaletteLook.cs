@@ -1,4 +1,6 @@
+using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
 
@@ -117,4 +119,11 @@ public sealed class PaletteLook
     public Color Label(int catIndex) => (uint)catIndex < (uint)Labels.Length ? Labels[catIndex] : CatInk;
 
     public static PaletteLook Of(bool highContrast) => highContrast ? HighContrast : Normal;
+
+    /// <summary>The look the player chose; scene builders colour from it.</summary>
+    public static PaletteLook Chosen(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return Of(ShowSettings.ReadsHighContrast(runtime.Preferences));
+    }
 }

@@ -1,6 +1,5 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Shell.Switches;
@@ -34,13 +33,6 @@ public static class ShowSettings
         ToggleType.HighContrast => !ReadsHighContrast(store),
         _ => null,
     };
-
-    /// <summary>The look the player chose; scene builders colour from it.</summary>
-    public static PaletteLook LookOf(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return PaletteLook.Of(ReadsHighContrast(runtime.Preferences));
-    }
 
     public static float FactorOf(AnimationSpeed speed) => speed switch
     {
