@@ -48,8 +48,8 @@ public sealed partial class MenuSceneBuilder
     {
         var rows = frame.gameObject.AddComponent<ShowSettingRows>();
         (rows._speed, rows._speedLabel) = ShellKit.ChoiceRow(frame, "Speed", "pace", top, SwitchRowWidth);
-        rows._toggleReduceMotion = ShellKit.SwitchRow(frame, "Less motion", "calm", top - SwitchRowStep, SwitchRowWidth, ToggleType.ReduceMotion);
-        rows._toggleHighContrast = ShellKit.SwitchRow(frame, "High contrast", "contrast", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.HighContrast);
+        rows._toggleReduceMotion = ShellKit.SwitchRow(frame, "Less motion", "calm", top - SwitchRowStep, SwitchRowWidth, ToggleType.ReduceMotion, "Motion");
+        rows._toggleHighContrast = ShellKit.SwitchRow(frame, "High contrast", "contrast", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.HighContrast, "Contrast");
     }
 
     private static void BuildProfile(Transform canvas, ProfilManager profile)

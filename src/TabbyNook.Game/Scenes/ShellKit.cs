@@ -75,15 +75,16 @@ internal static class ShellKit
     }
 
     /// <summary>A settings line: the setting's icon and name on the left, its switch on the right.</summary>
-    public static ToggleController SwitchRow(Transform parent, string label, string icon, float y, float width, ToggleType type)
+    public static ToggleController SwitchRow(Transform parent, string label, string icon, float y, float width, ToggleType type, string? name = null)
     {
-        var row = SceneKit.Node(parent, label + "Row", 0f, y);
+        var id = name ?? label;
+        var row = SceneKit.Node(parent, id + "Row", 0f, y);
         var left = -width / 2f;
         var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
         Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
         var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
         text.alignment = TextAlignment.Left;
-        return Switch(row.transform, label + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
+        return Switch(row.transform, id + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
     }
 
     /// <summary>A settings line whose right side is a button naming the choice made; a press steps to the next one.</summary>
