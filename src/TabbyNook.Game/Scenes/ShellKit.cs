@@ -19,6 +19,10 @@ internal static class ShellKit
     private const float KnobInset = 8f;
     private const float IconShare = 0.56f;
 
+    // A row's name starts right of its icon and runs up to its switch.
+    private const float RowLabelLeft = 130f;
+    private const float RowLabelGap = 6f;
+
     public static readonly Color SwitchOff = Color.FromHex("#d8c3a6");
 
     /// <summary>A round button with an icon, in the game's button style.</summary>
@@ -82,7 +86,8 @@ internal static class ShellKit
         var left = -width / 2f;
         var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
         Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
-        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
+        var labelWidth = width - RowLabelLeft - SwitchWidth - RowLabelGap;
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + RowLabelLeft + (labelWidth / 2f), 0f, labelWidth, 80f, RowLabelSize, Palette.Ink));
         text.alignment = TextAlignment.Left;
         return Switch(row.transform, id + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
     }
@@ -94,7 +99,7 @@ internal static class ShellKit
         var left = -width / 2f;
         var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
         Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
-        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + RowLabelLeft + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
         text.alignment = TextAlignment.Left;
         var button = SceneKit.Button(row.transform, label + "Choice", "", (width / 2f) - (ChoiceWidth / 2f), 0f, ChoiceWidth, SwitchHeight, Palette.PaperDeep, Palette.Ink);
         var choice = Decor(SceneKit.Text(button.transform, "Choice", "", 0f, 0f, ChoiceWidth - 20f, SwitchHeight, RowLabelSize * 0.8f, Palette.Ink));
