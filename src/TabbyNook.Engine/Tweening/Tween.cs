@@ -29,6 +29,7 @@ public abstract class Tween
     public MotionKind Motion => _motion ?? (Loops < 0 ? MotionKind.Pulse : DefaultMotion);
 
     protected virtual MotionKind DefaultMotion => MotionKind.Plain;
+
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
     public bool IsActive => !IsComplete && !IsKilled;
