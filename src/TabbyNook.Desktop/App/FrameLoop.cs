@@ -92,7 +92,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private bool? Draw(double now, bool last, out bool painted)
     {
         var view = window.View;
-        var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime);
+        var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime, still: runtime.Pace.ReduceMotion);
         // A player who asked for less motion is not shaken: a refused swipe still buzzes a phone, not the view.
         var offset = runtime.Pace.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset(Raylib.GetTime());
         var vector = options.Art == ArtMode.Vector;
