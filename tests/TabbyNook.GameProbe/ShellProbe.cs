@@ -13,6 +13,7 @@ using TabbyNook.Testing;
 //   tap NAME     a finger tap on the middle of the shown object NAME, then long enough for a window to open
 //   settings     prints the stored switches, the sound manager's view of them, the music's mute and,
 //                once the settings window has been opened, what its three switches show
+//   show         prints the stored pace, motion and contrast, the runtime's pace, and what their rows show
 //   quit         the app quits normally, then the process exits 0
 // Every command is answered by "ok".
 internal static class ShellProbe
@@ -39,6 +40,9 @@ internal static class ShellProbe
                 case ["settings"]:
                     Console.Out.WriteLine(Describe(host, store));
                     break;
+                case ["show"]:
+                    Console.Out.WriteLine(DescribeShow(host, store));
+                    break;
                 case ["quit"]:
                     host.Quit();
                     Reply();
@@ -62,6 +66,15 @@ internal static class ShellProbe
         return string.Create(CultureInfo.InvariantCulture,
             $"stored={store.GetInt(StoredKeys.Music)},{store.GetInt(StoredKeys.Sound)},{store.GetInt(StoredKeys.Vibration)} " +
             $"off={sound.musicIsTurnOff},{sound.soundsIsOff},{sound.vibrationTurnOff} muted={sound._audioSource!.mute} shown={shown}");
+    }
+
+    private static string DescribeShow(HeadlessHost host, PreferenceStore store)
+    {
+        var rows = host.Get<ShowSettingRows>();
+        var pace = host.Runtime.Pace;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stored={store.GetInt(StoredKeys.AnimationSpeed)},{store.GetInt(StoredKeys.ReduceMotion)},{store.GetInt(StoredKeys.HighContrast)} " +
+            $"pace={pace.Factor},{pace.ReduceMotion} shown={rows._speedLabel!.text},{(rows._toggleReduceMotion!._off ? "off" : "on")},{(rows._toggleHighContrast!._off ? "off" : "on")}");
     }
 
     private static void Reply()

@@ -68,6 +68,7 @@ internal static class DesktopApp
         // plain launch is back at the menu, whose buttons choose the mode again.
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
+        LookWatch.UseStoredLook(store);
         StartTimeline.Mark("store");
         using var window = GameWindow.Open(options.WindowSize);
         StartTimeline.Mark("window");

@@ -29,6 +29,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private readonly FrameStats _stats = new();
     private readonly StatsOverlay _overlay = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly LookWatch _look = new(runtime.Preferences);
     private double _lastFrameAt = double.NaN;
     private double _paintedAt = double.NegativeInfinity;
     private double _nextFrameAt;
@@ -37,7 +38,11 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
     public FramePainter Painter => _painter;
 
-    public void Dispose() => _painter.Dispose();
+    public void Dispose()
+    {
+        _look.Dispose();
+        _painter.Dispose();
+    }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run()
@@ -54,6 +59,12 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             services.Reminders.ShowDue(runtime);
             runtime.BeginFrame(FrameSeconds(now));
             audio?.Update();
+            if (_look.TakeChange())
+            {
+                renderer.Cache.Atlas.ClearAll();
+                _painter.Forget();
+            }
+
 
             // A scripted picture must not depend on where the mouse happens to rest.
             if (!options.IsScripted) _hover.Update(runtime, window.Box, window.FramebufferScale);
@@ -81,8 +92,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private bool? Draw(double now, bool last, out bool painted)
     {
         var view = window.View;
-        var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime);
-        var offset = shake.Offset(Raylib.GetTime());
+        var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime, still: runtime.Pace.ReduceMotion);
+        // A player who asked for less motion is not shaken: a refused swipe still buzzes a phone, not the view.
+        var offset = runtime.Pace.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset(Raylib.GetTime());
         var vector = options.Art == ArtMode.Vector;
         var changed = true;
         Rendering.Baking.QuadList? quads = null;

@@ -27,17 +27,34 @@ internal static class KeyboardInput
     ];
 
     // Text entry keeps deleting while Backspace is held, as every text box does.
-    private const KeyboardKey Repeating = KeyboardKey.Backspace;
+    private const KeyboardKey TextRepeat = KeyboardKey.Backspace;
 
+    // The keys whose repeats while held are presses of their own: a held arrow keeps swiping.
+    private static readonly (KeyboardKey Physical, Key Game)[] Repeating =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+    ];
+
+    /// <summary>Presses in the order they were made (several in one frame stay several), then repeats, then releases.</summary>
     public static void Poll(InputState input)
     {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (GameKey((KeyboardKey)pressed) is { } key) input.QueueKeyDown(key);
+        }
+
+        foreach (var (physical, game) in Repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(physical)) input.QueueKeyRepeat(game);
+        }
+
         foreach (var (physical, game) in Map)
         {
-            if (Raylib.IsKeyPressed(physical)) input.QueueKeyDown(game);
             if (Raylib.IsKeyReleased(physical)) input.QueueKeyUp(game);
         }
 
-        if (Raylib.IsKeyPressedRepeat(Repeating)) input.QueueKeyDown(Key.Backspace);
+        if (Raylib.IsKeyPressedRepeat(TextRepeat)) input.QueueKeyDown(Key.Backspace);
         PollText(input);
     }
 
@@ -47,6 +64,16 @@ internal static class KeyboardInput
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.QueueChar(c);
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && Raylib.IsKeyPressed(KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } pasted) input.QueueText(pasted);
+    }
+
+    private static Key? GameKey(KeyboardKey physical)
+    {
+        foreach (var (p, game) in Map)
+        {
+            if (p == physical) return game;
+        }
+
+        return null;
     }
 
     /// <summary>Lets every held key go, so nothing stays stuck down while the window is away.</summary>

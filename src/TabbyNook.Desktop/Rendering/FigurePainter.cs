@@ -35,7 +35,9 @@ internal sealed class FigurePainter
             // A cat fills the square cell in the middle of its box.
             var cell = canvas.Scaled(at.Centre, MathF.Min(at.Size.X, at.Size.Y) / CatShape.CellUnits);
             onRest?.Invoke(cell.PixelsPerUnit);
-            var time = CatPose.IsIdle(track.animationName, track.time, track.loop) ? track.time - lag : track.time;
+            var time = !CatPose.IsIdle(track.animationName, track.time, track.loop) ? track.time
+                : idle.Still ? CatPose.LengthOf(track.animationName)
+                : track.time - lag;
             CatArt.Draw(cell, cat, track.animationName, time, track.loop, sink);
             return;
         }
@@ -43,7 +45,9 @@ internal sealed class FigurePainter
         var isGrandma = name == Grandma;
         if (!isGrandma && name != Basket) return;
         _current = skeleton;
-        var figureTime = track.animationName == IdleAnimation ? MathF.Max(0f, track.time - lag) : track.time;
+        var figureTime = track.animationName != IdleAnimation ? track.time
+            : idle.Still ? 0f
+            : MathF.Max(0f, track.time - lag);
         if (isGrandma)
         {
             var floor = canvas.Scaled(at.Centre, at.Size.Y / GrandmaArt.HeightUnits);

@@ -62,6 +62,13 @@ internal sealed class FramePainter(Renderer renderer) : IDisposable
         return changed;
     }
 
+    /// <summary>Forgets what is on screen, so the next frame is drawn and composed whole.</summary>
+    public void Forget()
+    {
+        _shownCount = -1;
+        _composedCount = 0;
+    }
+
     public void Paint(QuadList quads, in App.Letterbox box, IdleClock idle)
     {
         // The still layer covers the whole window; only a shaking view leaves edges to clear.

@@ -6,13 +6,14 @@ namespace TabbyNook.Desktop.Rendering;
 /// the beat, so the frames between can be skipped. <see cref="Lag"/> is how far past the last beat each
 /// clock is; an idle pose is drawn that much earlier.
 /// </summary>
-internal readonly record struct IdleClock(float ScaledLag, float UnscaledLag)
+/// For a player who asked for less motion the loops are <see cref="Still"/>: each figure holds its rest pose.
+internal readonly record struct IdleClock(float ScaledLag, float UnscaledLag, bool Still = false)
 {
     public const float BeatsPerSecond = 20f;
 
     public static IdleClock None => default;
 
-    public static IdleClock At(float scaledTime, float unscaledTime) => new(Lag(scaledTime), Lag(unscaledTime));
+    public static IdleClock At(float scaledTime, float unscaledTime, bool still = false) => new(Lag(scaledTime), Lag(unscaledTime), still);
 
     public float Lag(bool unscaled) => unscaled ? UnscaledLag : ScaledLag;
 

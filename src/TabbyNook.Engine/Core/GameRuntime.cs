@@ -33,8 +33,8 @@ public sealed partial class GameRuntime
         Time = new Clock();
         Input = new InputState();
         Lifecycle = new Lifecycle();
-        Routines = new RoutineRunner(Time);
-        Tweens = new TweenManager(Time, random);
+        Routines = new RoutineRunner(Time, Pace);
+        Tweens = new TweenManager(Time, Pace, random);
         Scenes = new SceneManager(this);
         MainCamera = new Rendering.Camera(this);
     }
@@ -43,6 +43,9 @@ public sealed partial class GameRuntime
     public Rendering.Camera MainCamera { get; }
 
     public Clock Time { get; }
+
+    /// <summary>How fast the show runs and how much it may move; the game sets it from the player's settings.</summary>
+    public ShowPace Pace { get; } = new();
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public TweenManager Tweens { get; }

@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<Key> _queuedPresses = new();
     private readonly StringBuilder _queuedText = new();
     private string _typed = "";
+    private readonly List<KeyPress> _queuedOrder = new(8);
+    private readonly List<KeyPress> _pressesThisFrame = new(8);
     private bool _down;
     private Vector2 _position;
     private Touch _touch;
@@ -46,6 +48,12 @@ public sealed class InputState
 
     /// <summary>The characters typed this frame, in order; empty in a frame without typing.</summary>
     public string inputString => _typed;
+
+    /// <summary>
+    /// Every press of this frame in the order it came, the keyboard's repeats of a held key among them: a
+    /// burst of presses between two frames is all here, not just one of each key.
+    /// </summary>
+    public IReadOnlyList<KeyPress> KeyPresses => _pressesThisFrame;
 
     /// <summary>
     /// Says that the touch released this frame ended a swipe, so a world tap made by the same release stays a
@@ -82,8 +90,12 @@ public sealed class InputState
     public void QueueKeyDown(Key key)
     {
         _queuedPresses.Add(key);
+        _queuedOrder.Add(new KeyPress(key, Repeat: false));
         _held.Add(key);
     }
+
+    /// <summary>The keyboard repeating a held key: a press in the order of presses, never a fresh key-down.</summary>
+    public void QueueKeyRepeat(Key key) => _queuedOrder.Add(new KeyPress(key, Repeat: true));
 
     public void QueueKeyUp(Key key) => _held.Remove(key);
 
@@ -120,6 +132,9 @@ public sealed class InputState
         // A frame without typing costs no string.
         _typed = _queuedText.Length == 0 ? "" : _queuedText.ToString();
         _queuedText.Clear();
+        _pressesThisFrame.Clear();
+        _pressesThisFrame.AddRange(_queuedOrder);
+        _queuedOrder.Clear();
 
         var before = _position;
         var moved = false;

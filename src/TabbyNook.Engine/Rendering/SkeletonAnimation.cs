@@ -23,6 +23,9 @@ public sealed class SkeletonAnimation : Graphic, IUpdatable
     /// <summary>Advance on real time (for figures shown while the game clock is stopped).</summary>
     public bool unscaledTime;
 
+    /// <summary>The animation the figure rests in: it keeps its own speed, while the others run at the show's pace.</summary>
+    public string restAnimation = "idle";
+
     public SkeletonAnimation()
     {
         for (var i = 0; i < TrackCount; i++) _tracks[i] = new TrackEntry();
@@ -52,9 +55,13 @@ public sealed class SkeletonAnimation : Graphic, IUpdatable
     void IUpdatable.Update()
     {
         var dt = (unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * timeScale;
+        var pace = runtime.Pace;
         for (var i = 0; i < TrackCount; i++)
         {
-            if (_tracks[i].animationName is not null) _tracks[i].time += dt;
+            var track = _tracks[i];
+            if (track.animationName is null) continue;
+            var paced = !track.loop && !string.Equals(track.animationName, restAnimation, StringComparison.Ordinal);
+            track.time += paced ? pace.Scale(dt) : dt;
         }
     }
 

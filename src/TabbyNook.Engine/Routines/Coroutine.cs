@@ -9,6 +9,7 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> stack = new(2);
     internal WaitKind wait;
     internal float waitLeft;
+    internal bool paced;
     internal int yieldFrame;
     internal Func<bool>? condition;
     internal Coroutine? awaited;

@@ -5,7 +5,7 @@ using TabbyNook.Engine.Timing;
 namespace TabbyNook.Engine.Routines;
 
 /// <summary>Advances every running routine once per frame, after the components' Update.</summary>
-internal sealed class RoutineRunner(Clock clock)
+internal sealed class RoutineRunner(Clock clock, ShowPace pace)
 {
     private readonly List<Coroutine> _running = new(64);
     private readonly List<Coroutine> _added = new(16);
@@ -92,10 +92,10 @@ internal sealed class RoutineRunner(Clock clock)
             case Coroutine.WaitKind.NextFrame:
                 return true;
             case Coroutine.WaitKind.Seconds:
-                co.waitLeft -= clock.deltaTime;
+                co.waitLeft -= co.paced ? pace.Scale(clock.deltaTime) : clock.deltaTime;
                 return co.waitLeft <= 0f;
             case Coroutine.WaitKind.Realtime:
-                co.waitLeft -= clock.unscaledDeltaTime;
+                co.waitLeft -= co.paced ? pace.Scale(clock.unscaledDeltaTime) : clock.unscaledDeltaTime;
                 return co.waitLeft <= 0f;
             case Coroutine.WaitKind.Until:
                 return co.condition!();
@@ -127,10 +127,12 @@ internal sealed class RoutineRunner(Clock clock)
                 case WaitForSeconds s:
                     co.wait = Coroutine.WaitKind.Seconds;
                     co.waitLeft = s.Seconds;
+                    co.paced = s.Paced;
                     return;
                 case WaitForSecondsRealtime r:
                     co.wait = Coroutine.WaitKind.Realtime;
                     co.waitLeft = r.Seconds;
+                    co.paced = true;
                     return;
                 case WaitForEndOfFrame:
                     co.wait = Coroutine.WaitKind.EndOfFrame;

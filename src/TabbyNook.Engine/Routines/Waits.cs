@@ -1,9 +1,14 @@
 namespace TabbyNook.Engine.Routines;
 
-/// <summary>Waits on game time: stands still while the time scale is 0.</summary>
-public sealed class WaitForSeconds(float seconds)
+/// <summary>
+/// Waits on game time: stands still while the time scale is 0. A wait that only paces the show runs at
+/// the show's pace; one that times a rule (<paramref name="paced"/> false) keeps its seconds.
+/// </summary>
+public sealed class WaitForSeconds(float seconds, bool paced = true)
 {
     public float Seconds { get; } = seconds;
+
+    public bool Paced { get; } = paced;
 }
 
 /// <summary>Waits on real time, whatever the time scale.</summary>
@@ -30,6 +35,9 @@ public static class Wait
     public static object? NextFrame => null;
     public static WaitForEndOfFrame EndOfFrame => WaitForEndOfFrame.Instance;
     public static WaitForSeconds Seconds(float seconds) => new(seconds);
+
+    /// <summary>Game seconds that time a rule: the show's pace never shortens them.</summary>
+    public static WaitForSeconds RuleSeconds(float seconds) => new(seconds, paced: false);
     public static WaitForSecondsRealtime Realtime(float seconds) => new(seconds);
     public static WaitUntil Until(Func<bool> condition) => new(condition);
 }

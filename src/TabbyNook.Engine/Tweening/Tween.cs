@@ -15,11 +15,21 @@ public abstract class Tween
     private GameObject? _target;
     private bool _started;
     private int _lastLoop;
+    private MotionKind? _motion;
 
     public float Duration { get; protected set; }
     public float Delay { get; private set; }
     public int Loops { get; private set; } = 1;
     public bool IsUnscaled { get; private set; }
+
+    /// <summary>False for a tween that times a rule: the show's pace never hurries it.</summary>
+    public bool IsPaced { get; private set; } = true;
+
+    /// <summary>What kind of motion this is, for players who ask for less: an endless loop is a pulse unless told.</summary>
+    public MotionKind Motion => _motion ?? (Loops < 0 ? MotionKind.Pulse : DefaultMotion);
+
+    protected virtual MotionKind DefaultMotion => MotionKind.Plain;
+
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
     public bool IsActive => !IsComplete && !IsKilled;
@@ -58,6 +68,19 @@ public abstract class Tween
     public Tween SetUpdate(bool unscaled)
     {
         IsUnscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>A tween that times a rule passes false: it keeps its seconds at every pace.</summary>
+    public Tween SetPaced(bool paced)
+    {
+        IsPaced = paced;
+        return this;
+    }
+
+    public Tween SetMotion(MotionKind kind)
+    {
+        _motion = kind;
         return this;
     }
 

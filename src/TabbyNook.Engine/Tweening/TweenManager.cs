@@ -11,15 +11,35 @@ public sealed class TweenManager
     private readonly List<Tween> _playing = new(64);
     private readonly List<Tween> _added = new(32);
     private readonly Clock _clock;
+    private readonly ShowPace _pace;
     private readonly IRandomSource _random;
 
-    internal TweenManager(Clock clock, IRandomSource random)
+    internal TweenManager(Clock clock, ShowPace pace, IRandomSource random)
     {
         _clock = clock;
+        _pace = pace;
         _random = random;
     }
 
     public int PlayingCount => _playing.Count + _added.Count;
+
+    /// <summary>The show's pace and the player's wish for less motion, shared with routines and figures.</summary>
+    public ShowPace Pace => _pace;
+
+    /// <summary>Playing tweens of one kind of motion (top-level ones: a sequence counts once).</summary>
+    public int CountPlaying(MotionKind kind)
+    {
+        var count = 0;
+        foreach (var list in new[] { _playing, _added })
+        {
+            foreach (var t in list)
+            {
+                if (t.IsActive && t.Motion == kind) count++;
+            }
+        }
+
+        return count;
+    }
 
     public Sequence Sequence() => Play(new Sequence(this));
 
@@ -71,11 +91,21 @@ public sealed class TweenManager
         }
 
         var count = _playing.Count;
+        var calm = _pace.ReduceMotion;
         for (var i = 0; i < count; i++)
         {
             var t = _playing[i];
             if (!t.IsActive) continue;
-            t.Advance(t.IsUnscaled ? _clock.unscaledDeltaTime : _clock.deltaTime);
+
+            // Spared motion ends where one pass of it would: at rest, before the player sees it move.
+            if (calm && t.Motion != MotionKind.Plain)
+            {
+                t.Kill(complete: true);
+                continue;
+            }
+
+            var dt = t.IsUnscaled ? _clock.unscaledDeltaTime : _clock.deltaTime;
+            t.Advance(t.IsPaced && t.Loops >= 0 ? _pace.Scale(dt) : dt);
         }
 
         _playing.RemoveAll(static t => !t.IsActive);

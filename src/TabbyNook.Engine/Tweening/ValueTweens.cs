@@ -63,6 +63,8 @@ public sealed class ShakeTween : Tween
         SetEase(Ease.Linear);
     }
 
+    protected override MotionKind DefaultMotion => MotionKind.Shake;
+
     protected override void Capture() => _start = _getter();
 
     protected override void Apply(float progress)

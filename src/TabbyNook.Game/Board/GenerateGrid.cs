@@ -191,6 +191,9 @@ public sealed partial class GenerateGrid : Component, IUpdatable
         if (SwipeReader.SwipeOf(stroke) is { } swipe) ReadSwipe(swipe);
     }
 
+    /// <summary>Strokes read faster than frames, waiting their turn.</summary>
+    internal int PendingSwipes => _swipes.Pending;
+
     private static bool IsShown(GameObject? window) => window is not null && window.activeInHierarchy;
 
     /// <summary>A swipe read from the player: silence the chip under the finger, take the versus stake, move.</summary>

@@ -64,14 +64,16 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
         t.localPosition = from;
         _seq1.Append(tweens.LocalMoveTo(t, to, HintMoveSeconds));
 
+        // The slide shows the way, so it stays for a player who asked for less motion; the blink goes.
         var image = finger.GetComponent<Image>();
-        if (image is not null)
+        if (image is not null && tweens.Pace.ReduceMotion) image.color = image.color.WithAlpha(1f);
+        else if (image is not null)
         {
             image.color = image.color.WithAlpha(0f);
             _seq2.Append(tweens.FadeTo(image, 1f, HintFadeSeconds)).Append(tweens.FadeTo(image, 0f, HintFadeSeconds));
         }
 
-        _seq1.SetLoops(-1).SetTarget(finger);
+        _seq1.SetLoops(-1).SetMotion(MotionKind.Plain).SetTarget(finger);
         _seq2.SetLoops(-1).SetTarget(finger);
     }
 

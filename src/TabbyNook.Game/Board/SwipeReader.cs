@@ -29,19 +29,46 @@ internal sealed class SwipeReader
     private Vector2 fingerStart;
     private Vector2 fingerEnd;
 
-    /// <summary>Forgets a stroke under way: the board stopped taking input.</summary>
-    public void Cancel() => _touchStarted = false;
+    // Strokes that came faster than frames: each frame takes one, so a burst of keys is played, not lost.
+    private readonly Queue<Vector2> _pending = new(16);
+
+    /// <summary>Strokes read but not yet taken.</summary>
+    public int Pending => _pending.Count;
+
+    /// <summary>Forgets a stroke under way and those waiting: the board stopped taking input.</summary>
+    public void Cancel()
+    {
+        _touchStarted = false;
+        _pending.Clear();
+    }
 
     /// <summary>
-    /// This frame's finished stroke, if any. A pressed key always ends the frame's reading, taken or
-    /// not; a finger is not even followed while the player may not move, so a stroke begun before
-    /// then still counts when it ends.
+    /// This frame's stroke, if any: the oldest one waiting. Every key press of the frame, repeats of a held
+    /// key among them, joins the line in order, then a finger's stroke if one ended. While the player may
+    /// not move nothing joins and the line is dropped; a finger is not even followed, so a stroke begun
+    /// before then still counts when it ends.
     /// </summary>
     public Vector2? Read(InputState input, bool playerMayMove)
     {
-        if (KeyOf(input) is { } keySwipe) return playerMayMove ? StrokeOf(keySwipe) : null;
+        if (!playerMayMove)
+        {
+            _pending.Clear();
+            return null;
+        }
 
-        if (input.touchCount == 0 || !playerMayMove) return null;
+        var presses = input.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
+        {
+            if (KeyOf(presses[i].Key) is { } swipe) _pending.Enqueue(StrokeOf(swipe));
+        }
+
+        if (FingerStroke(input) is { } stroke) _pending.Enqueue(stroke);
+        return _pending.Count > 0 ? _pending.Dequeue() : null;
+    }
+
+    private Vector2? FingerStroke(InputState input)
+    {
+        if (input.touchCount == 0) return null;
         var touch = input.GetTouch(0);
         if (touch.phase == TouchPhase.Began)
         {
@@ -66,11 +93,11 @@ internal sealed class SwipeReader
         return null;
     }
 
-    private static SwipeType? KeyOf(InputState input)
+    private static SwipeType? KeyOf(Key pressed)
     {
         foreach (var (key, swipe) in KeyBindings)
         {
-            if (input.GetKeyDown(key)) return swipe;
+            if (key == pressed) return swipe;
         }
 
         return null;

@@ -21,23 +21,28 @@ public static class ChipTemplates
     public const int LabelOrder = 3;
     public const int ScoreOrder = 20;
 
+    /// <summary>The rim round a value, as a share of the chip: thick enough to carry the glyphs over any fur.</summary>
+    public const float LabelRimShare = 0.025f;
+
     public static GameObject Chip(Transform parent, string name, float size, bool withFront)
     {
+        var look = PaletteLook.Chosen(parent.gameObject.runtime);
         var chip = SceneKit.Node(parent, name);
         SceneKit.Sprite(chip, "chip", new Vector2(size, size), Color.White, BaseOrder);
         var collider = chip.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(size, size);
         var element = chip.AddComponent<ElementConroller>();
 
-        AddCats(chip.transform, "Cats", size, CatOrder);
+        AddCats(chip.transform, "Cats", size, CatOrder, look);
 
         var label = SceneKit.Node(chip.transform, "Value", 0f, -size * 0.3f);
         label.transform.size = new Vector2(size, size * 0.3f);
         var text = label.AddComponent<TextLabel>();
         text.fontSize = size * 0.26f;
         text.bold = true;
-        text.outlineColor = Palette.Cats.Ink;
-        text.outlineWidth = size * 0.025f;
+        text.color = look.Label(-1);
+        text.outlineColor = look.LabelRim;
+        text.outlineWidth = size * LabelRimShare;
         text.sortingOrder = LabelOrder;
         element.text = text;
 
@@ -57,14 +62,15 @@ public static class ChipTemplates
         if (withFront)
         {
             // The display chip's front layer: the tutorial's highlight above the dimming cover.
-            AddCats(chip.transform, "FrontCats", size, TutorialFrontOrder);
+            AddCats(chip.transform, "FrontCats", size, TutorialFrontOrder, look);
             var front = SceneKit.Node(chip.transform, "FrontValue", 0f, -size * 0.3f, active: false);
             front.transform.size = new Vector2(size, size * 0.3f);
             var frontText = front.AddComponent<TextLabel>();
             frontText.fontSize = size * 0.26f;
             frontText.bold = true;
-            frontText.outlineColor = Palette.Cats.Ink;
-            frontText.outlineWidth = size * 0.025f;
+            frontText.color = look.Label(-1);
+            frontText.outlineColor = look.LabelRim;
+            frontText.outlineWidth = size * LabelRimShare;
             frontText.sortingOrder = TutorialFrontOrder + 1;
             element._frontText = frontText;
         }
@@ -74,7 +80,7 @@ public static class ChipTemplates
 
     public const int TutorialFrontOrder = 40;
 
-    private static void AddCats(Transform chip, string holderName, float size, int order)
+    private static void AddCats(Transform chip, string holderName, float size, int order, PaletteLook look)
     {
         var holder = SceneKit.Node(chip, holderName);
         for (var i = 0; i < ChipLadder.Levels; i++)
@@ -84,7 +90,7 @@ public static class ChipTemplates
             skeleton.skeletonName = CatLook.SkeletonName(i);
             skeleton.size = new Vector2(size, size);
             skeleton.sortingOrder = order;
-            cat.AddComponent<CatTextColor>().color = Palette.Cats.Label(i);
+            cat.AddComponent<CatTextColor>().color = look.Label(i);
         }
     }
 }

@@ -22,6 +22,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes, SceneNames openAfterStart = SceneNames.Menu)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        foreach (var builder in Builders(openAfterStart)) scenes.Register(builder);
+        foreach (var builder in Builders(openAfterStart)) scenes.Register(new ShowSettingsFirst(builder));
     }
 }

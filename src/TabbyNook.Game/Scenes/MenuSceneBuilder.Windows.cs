@@ -9,7 +9,8 @@ namespace TabbyNook.Game.Scenes;
 public sealed partial class MenuSceneBuilder
 {
     private const float SettingsWidth = 820f;
-    private const float SettingsHeight = 740f;
+    private const float SettingsHeight = 1200f;
+    private const float SettingsRowsTop = 315f;
     private const float SwitchRowWidth = 640f;
     private const float SwitchRowStep = 150f;
 
@@ -23,12 +24,13 @@ public sealed partial class MenuSceneBuilder
     private static void BuildSettings(Transform canvas, Button open)
     {
         var (window, group, frame) = SceneKit.Window(canvas, "SettingsWindow", SettingsWidth, SettingsHeight);
-        ShellKit.Title(frame, "Settings", 255f);
+        ShellKit.Title(frame, "Settings", (SettingsHeight / 2f) - 105f);
         var settings = canvas.gameObject.AddComponent<Settings>();
         settings._settingsWindow = window;
         settings._settingsWindowCg = group;
         settings._open = open;
-        (settings._toggleMusic, settings._toggleSounds, settings._toggleVibration) = SettingRows(frame, 90f);
+        (settings._toggleMusic, settings._toggleSounds, settings._toggleVibration) = SettingRows(frame, SettingsRowsTop);
+        ShowRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
         settings._exit = ShellKit.CloseButton(frame, SettingsWidth, SettingsHeight);
         ShellKit.Keys(window, settings._exit, settings._exit);
     }
@@ -40,6 +42,15 @@ public sealed partial class MenuSceneBuilder
         ShellKit.SwitchRow(frame, "Sounds", "speaker", top - SwitchRowStep, SwitchRowWidth, ToggleType.Sound),
         ShellKit.SwitchRow(frame, "Vibration", "vibrate", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.Vibration)
     );
+
+    /// <summary>The show's rows under the three switches: the pace button, less motion, high contrast.</summary>
+    private static void ShowRows(Transform frame, float top)
+    {
+        var rows = frame.gameObject.AddComponent<ShowSettingRows>();
+        (rows._speed, rows._speedLabel) = ShellKit.ChoiceRow(frame, "Speed", "pace", top, SwitchRowWidth);
+        rows._toggleReduceMotion = ShellKit.SwitchRow(frame, "Less motion", "calm", top - SwitchRowStep, SwitchRowWidth, ToggleType.ReduceMotion, "Motion");
+        rows._toggleHighContrast = ShellKit.SwitchRow(frame, "High contrast", "contrast", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.HighContrast, "Contrast");
+    }
 
     private static void BuildProfile(Transform canvas, ProfilManager profile)
     {

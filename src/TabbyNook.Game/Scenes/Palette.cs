@@ -9,10 +9,16 @@ namespace TabbyNook.Game.Scenes;
 /// </summary>
 public static class Palette
 {
+    /// <summary>
+    /// The look the app draws in now. The desktop sets it from the player's contrast setting and bakes its
+    /// art again; a scene builder that has the runtime takes the look from the setting itself.
+    /// </summary>
+    public static PaletteLook Current { get; set; } = PaletteLook.Normal;
+
     // Windows, buttons and text: warm paper, cocoa ink, a tangerine accent.
     public static readonly Color Paper = Color.FromHex("#fff4e2");
     public static readonly Color PaperDeep = Color.FromHex("#f6e2c4");
-    public static readonly Color Outline = Color.FromHex("#e7c9a0");
+    public static Color Outline => Current.Outline;
     public static readonly Color Ink = Color.FromHex("#5a3b2e");
 
     /// <summary>Quiet text, such as a page number: softer than ink, still readable on paper.</summary>
@@ -47,9 +53,9 @@ public static class Palette
     /// <summary>The paper backdrop: a gentle top-to-bottom shade under a faint scatter of paw prints.</summary>
     public static class Backdrop
     {
-        public static readonly Color Top = Color.FromHex("#f7e1c1");
-        public static readonly Color Bottom = Color.FromHex("#eed4ae");
-        public static readonly Color Paw = Color.FromHex("#e2c49b");
+        public static Color Top => Current.BackdropTop;
+        public static Color Bottom => Current.BackdropBottom;
+        public static Color Paw => Current.BackdropPaw;
     }
 
     /// <summary>The wooden tray the board sits in: a rim lit from above, a sunken floor.</summary>
@@ -71,10 +77,10 @@ public static class Palette
     /// <summary>The cream tile under every cat: its face, and the thickness showing below it.</summary>
     public static class Chip
     {
-        public static readonly Color FaceTop = Color.FromHex("#fff4e0");
-        public static readonly Color FaceBottom = Color.FromHex("#f6e6cc");
-        public static readonly Color EdgeTop = Color.FromHex("#f0ddc0");
-        public static readonly Color EdgeBottom = Color.FromHex("#e2c8a8");
+        public static Color FaceTop => Current.ChipFaceTop;
+        public static Color FaceBottom => Current.ChipFaceBottom;
+        public static Color EdgeTop => Current.ChipEdgeTop;
+        public static Color EdgeBottom => Current.ChipEdgeBottom;
     }
 
     public static class Coin
@@ -94,8 +100,8 @@ public static class Palette
     /// <summary>Colours the twenty cats share; each cat's own fur and costume live with its drawing.</summary>
     public static class Cats
     {
-        /// <summary>The dark outline of every cat, and of the values written on the chips.</summary>
-        public static readonly Color Ink = Color.FromHex("#3a2826");
+        /// <summary>The dark outline of every cat.</summary>
+        public static Color Ink => Current.CatInk;
         public static readonly Color Shadow = Color.FromHex("#462d1e3c");
         public static readonly Color White = Color.FromHex("#ffffff");
         public static readonly Color Pupil = Color.FromHex("#241a1e");
@@ -111,34 +117,8 @@ public static class Palette
         public static readonly Color Red = Color.FromHex("#da3838");
         public static readonly Color Wood = Color.FromHex("#966034");
 
-        // The value written on each cat, by level: bright enough to sing on the cream chip, and light enough
-        // to read at 3:1 against the ink rim the label draws around every number.
-        private static readonly Color[] Labels =
-        [
-            new(0.94f, 0.54f, 0.14f), // ginger: orange fur
-            new(0.24f, 0.55f, 0.88f), // siamese: blue eyes
-            new(0.61f, 0.36f, 0.90f), // emo: violet streak
-            new(0.22f, 0.70f, 0.90f), // astronaut: visor blue
-            new(0.48f, 0.60f, 0.23f), // general: olive uniform
-            new(0.66f, 0.45f, 0.90f), // snob: plum hat band
-            new(0.95f, 0.71f, 0.20f), // hippi: sunflower
-            new(1.00f, 0.25f, 0.64f), // punk: pink mohawk
-            new(0.89f, 0.23f, 0.23f), // pirate: red bandana
-            new(0.95f, 0.76f, 0.19f), // king: gold crown
-            new(0.24f, 0.48f, 0.98f), // clown: blue face paint
-            new(0.49f, 0.85f, 0.34f), // witch: green eyes and hat band
-            new(0.92f, 0.33f, 0.26f), // limberjack: plaid red
-            new(0.49f, 0.77f, 0.96f), // baby: bonnet blue
-            new(0.88f, 0.47f, 0.23f), // viking: ginger beard
-            new(0.32f, 0.52f, 0.94f), // pharaoh: lapis stripes
-            new(0.96f, 0.97f, 1.00f), // ghost: sheet white
-            new(0.25f, 0.64f, 0.30f), // thief: money green
-            new(0.94f, 0.27f, 0.30f), // dracula: blood red
-            new(1.00f, 0.29f, 0.17f), // satan: fire
-        ];
-
-        /// <summary>The label colour of cat <paramref name="catIndex"/>; out-of-range levels get white.</summary>
-        public static Color Label(int catIndex) => (uint)catIndex < (uint)Labels.Length ? Labels[catIndex] : Color.White;
+        /// <summary>The label colour of cat <paramref name="catIndex"/> in the look drawn now.</summary>
+        public static Color Label(int catIndex) => Current.Label(catIndex);
     }
 
     /// <summary>The grandmother who knits beside the next chip, and the basket it comes out of.</summary>

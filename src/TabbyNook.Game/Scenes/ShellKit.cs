@@ -19,6 +19,10 @@ internal static class ShellKit
     private const float KnobInset = 8f;
     private const float IconShare = 0.56f;
 
+    // A row's name starts right of its icon and runs up to its switch.
+    private const float RowLabelLeft = 130f;
+    private const float RowLabelGap = 6f;
+
     public static readonly Color SwitchOff = Color.FromHex("#d8c3a6");
 
     /// <summary>A round button with an icon, in the game's button style.</summary>
@@ -75,16 +79,36 @@ internal static class ShellKit
     }
 
     /// <summary>A settings line: the setting's icon and name on the left, its switch on the right.</summary>
-    public static ToggleController SwitchRow(Transform parent, string label, string icon, float y, float width, ToggleType type)
+    public static ToggleController SwitchRow(Transform parent, string label, string icon, float y, float width, ToggleType type, string? name = null)
     {
-        var row = SceneKit.Node(parent, label + "Row", 0f, y);
+        var id = name ?? label;
+        var row = Row(parent, id, label, icon, y, width, SwitchWidth);
+        return Switch(row, id + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
+    }
+
+    /// <summary>A settings line whose right side is a button naming the choice made; a press steps to the next one.</summary>
+    public static (Button Button, TextLabel Label) ChoiceRow(Transform parent, string label, string icon, float y, float width)
+    {
+        var row = Row(parent, label, label, icon, y, width, ChoiceWidth);
+        var button = SceneKit.Button(row, label + "Choice", "", (width / 2f) - (ChoiceWidth / 2f), 0f, ChoiceWidth, SwitchHeight, Palette.PaperDeep, Palette.Ink);
+        var choice = Decor(SceneKit.Text(button.transform, "Choice", "", 0f, 0f, ChoiceWidth - 20f, SwitchHeight, RowLabelSize * 0.8f, Palette.Ink));
+        return (button, choice);
+    }
+
+    // The left of a settings line: the icon in its disc, then the name up to the control on the right.
+    private static Transform Row(Transform parent, string id, string label, string icon, float y, float width, float controlWidth)
+    {
+        var row = SceneKit.Node(parent, id + "Row", 0f, y);
         var left = -width / 2f;
         var disc = Decor(SceneKit.Image(row.transform, "IconDisc", left + 50f, 0f, 96f, 96f, Palette.PaperDeep, "circle"));
         Decor(SceneKit.Image(disc.transform, "Icon", 0f, 0f, 64f, 64f, Palette.Ink, icon));
-        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + 130f + 160f, 0f, 320f, 80f, RowLabelSize, Palette.Ink));
+        var labelWidth = width - RowLabelLeft - controlWidth - RowLabelGap;
+        var text = Decor(SceneKit.Text(row.transform, "Label", label, left + RowLabelLeft + (labelWidth / 2f), 0f, labelWidth, 80f, RowLabelSize, Palette.Ink));
         text.alignment = TextAlignment.Left;
-        return Switch(row.transform, label + "Switch", (width / 2f) - (SwitchWidth / 2f), 0f, type);
+        return row.transform;
     }
+
+    public const float ChoiceWidth = 220f;
 
     /// <summary>The coin pill of a top bar; its label is returned for whoever keeps it up to date.</summary>
     public static TextLabel CoinPill(Transform parent, float x, float y)

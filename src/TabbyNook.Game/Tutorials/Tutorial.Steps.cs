@@ -33,7 +33,8 @@ public sealed partial class Tutorial
 
     private IEnumerator ShowLater(int step)
     {
-        yield return Wait.Seconds(StepPauseSeconds);
+        // The pause is the lesson's own: swipes in it are ignored at every pace.
+        yield return Wait.RuleSeconds(StepPauseSeconds);
         ShowStep(step);
     }
 
@@ -61,14 +62,22 @@ public sealed partial class Tutorial
         var t = _arrow.transform;
         KillArrow();
         _arrow.gameObject.SetActive(true);
-        _arrow.color = _arrow.color.WithAlpha(0f);
         t.localPosition = new Vector3(start, 0f);
         t.localRotation = look.ArrowRotation;
 
+        // The slide shows the way, so it stays for a player who asked for less motion; the blink goes.
         _tween1 = (look.ArrowHorizontal
                 ? tweens.LocalMoveXTo(t, look.ArrowEnd, ArrowSlideSeconds)
                 : tweens.LocalMoveYTo(t, look.ArrowEnd, ArrowSlideSeconds))
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetMotion(MotionKind.Plain);
+        if (tweens.Pace.ReduceMotion)
+        {
+            _arrow.color = _arrow.color.WithAlpha(1f);
+            return;
+        }
+
+        _arrow.color = _arrow.color.WithAlpha(0f);
         _tween2 = tweens.Sequence()
             .Append(tweens.FadeTo(_arrow, 1f, ArrowBlinkSeconds))
             .Append(tweens.FadeTo(_arrow, 0f, ArrowBlinkSeconds))

@@ -20,10 +20,11 @@ public sealed class BotController : Component
     /// <summary>Where the live board waits while the search runs.</summary>
     public static readonly Vector3 SearchPlace = new(100f, 100f, 100f);
 
-    // The waits of a turn, on game time: a paused game pauses the computer too. Made once, they never change.
-    private static readonly WaitForSeconds BeforeFirstSwipe = Wait.Seconds(0.5f);
-    private static readonly WaitForSeconds AfterSwipe = Wait.Seconds(1f);
-    private static readonly WaitForSeconds BetweenSwipes = Wait.Seconds(0.5f);
+    // The waits of a turn, on game time: a paused game pauses the computer too, and no pace of the show
+    // hurries it, since they are the match's rhythm. Made once, they never change.
+    private static readonly WaitForSeconds BeforeFirstSwipe = Wait.RuleSeconds(0.5f);
+    private static readonly WaitForSeconds AfterSwipe = Wait.RuleSeconds(1f);
+    private static readonly WaitForSeconds BetweenSwipes = Wait.RuleSeconds(0.5f);
 
     /// <summary>Every level tries the swipes in this order; ties go to the one met last.</summary>
     public static readonly SwipeType[] SearchOrder = BoardSearch.Order.ToArray();

@@ -36,7 +36,8 @@ public sealed class Timer : Component
 
         var seq = tweens.Sequence();
         seq.Append(countdown).AppendCallback(() => onTimeEnd?.Invoke());
-        seq.SetTarget(gameObject);
+        // The turn's thirty seconds are a rule of the match: the show's pace leaves them alone.
+        seq.SetPaced(false).SetTarget(gameObject);
         _seq = seq;
     }
 

@@ -38,8 +38,8 @@ public sealed class PaletteTests
     [Theory]
     [InlineData(-1)]
     [InlineData(20)]
-    public void A_level_beyond_the_twenty_cats_is_labelled_white(int level) =>
-        Assert.Equal(Color.White, Palette.Cats.Label(level));
+    public void A_level_beyond_the_twenty_cats_is_labelled_in_ink(int level) =>
+        Assert.Equal(Palette.Cats.Ink, Palette.Cats.Label(level));
 
     private static double Contrast(Color a, Color b)
     {

@@ -56,13 +56,7 @@ internal readonly struct CatPose
     public static CatPose Compute(int catIndex, string? animation, float time, bool loop, bool floats)
     {
         var t = MathF.Max(0f, time);
-        var length = animation switch
-        {
-            "start" => StartLength,
-            "merger" => MergerLength,
-            "tap" => TapLength,
-            _ => 0f,
-        };
+        var length = LengthOf(animation);
         if (length <= 0f) return Idle(catIndex, t, floats);
         if (loop) t %= length;
         else if (t >= length) return Idle(catIndex, t - length, floats);
@@ -76,16 +70,19 @@ internal readonly struct CatPose
         };
     }
 
+    /// <summary>How long a once-only animation lasts, which is where the idle loop takes over; 0 for the idle loop itself.</summary>
+    public static float LengthOf(string? animation) => animation switch
+    {
+        "start" => StartLength,
+        "merger" => MergerLength,
+        "tap" => TapLength,
+        _ => 0f,
+    };
+
     /// <summary>True when the pose at this moment is the idle loop (a once-only animation past its end holds it too).</summary>
     public static bool IsIdle(string? animation, float time, bool loop)
     {
-        var length = animation switch
-        {
-            "start" => StartLength,
-            "merger" => MergerLength,
-            "tap" => TapLength,
-            _ => 0f,
-        };
+        var length = LengthOf(animation);
         return length <= 0f || (!loop && time >= length);
     }
 

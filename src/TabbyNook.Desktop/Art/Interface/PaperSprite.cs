@@ -20,6 +20,7 @@ internal static class PaperSprite
     private static void Draw(in VectorCanvas c, Box area, Color tint)
     {
         c.RoundedRect(area, 0f, Times(Backdrop.Top, tint), Times(Backdrop.Bottom, tint));
+        if (Current.PlainBackdrop) return;
         var cell = area.Width / CellsAcross;
         var fleck = Faded(Times(Backdrop.Paw, tint), PawAlpha);
         var columns = (int)MathF.Ceiling(area.Width / cell);

@@ -31,6 +31,7 @@ internal sealed class SpriteArt
         StatisticsIcon.Register(art);
         AvatarSprites.Register(art);
         EndScreenIcons.Register(art);
+        SettingIcons.Register(art);
         return art;
     }
 

@@ -20,6 +20,9 @@ internal sealed class Atlas : IDisposable
     private readonly int[] _shelfHeight = new int[MaxPages];
     private readonly int[] _cursorX = new int[MaxPages];
     private int _count;
+
+    // Pages in use, from the first; past a clear of every page the pages behind stay wiped until reached.
+    private int _inUse;
     private int _current;
     private int _nextToClear;
 
@@ -39,11 +42,11 @@ internal sealed class Atlas : IDisposable
     {
         region = default;
         if (width <= 0 || height <= 0 || width > PageSide || height > PageSide) return false;
-        if (_count == 0) AddPage();
+        if (_inUse == 0) NextPage();
         if (TryPlace(_current, width, height, out region)) return true;
-        if (_count < MaxPages)
+        if (_inUse < MaxPages)
         {
-            AddPage();
+            NextPage();
         }
         else
         {
@@ -70,6 +73,22 @@ internal sealed class Atlas : IDisposable
         _cursorX[page] += width;
         _shelfHeight[page] = Math.Max(_shelfHeight[page], height);
         return true;
+    }
+
+    /// <summary>Clears every page: the art is drawn anew, as after a change of look.</summary>
+    public void ClearAll()
+    {
+        for (var page = 0; page < _count; page++) Clear(page);
+        _inUse = 0;
+        _current = 0;
+        _nextToClear = 0;
+    }
+
+    // The next page: a wiped one already made, or a new one.
+    private void NextPage()
+    {
+        if (_inUse == _count) AddPage();
+        _current = _inUse++;
     }
 
     private void AddPage()

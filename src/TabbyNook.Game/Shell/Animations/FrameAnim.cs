@@ -7,6 +7,7 @@ namespace TabbyNook.Game.Shell.Animations;
 /// <summary>
 /// The in and out animation of every pop-up window, given by its canvas group; the window's first
 /// child is its frame. Windows open on real time so they also open while the game clock stands still.
+/// For a player who asked for less motion the frame keeps its size and the window only fades.
 /// </summary>
 public static class FrameAnim
 {
@@ -16,9 +17,10 @@ public static class FrameAnim
     {
         window.alpha = 0f;
         var frame = Frame(window);
-        if (frame is not null) frame.localScale = Vector3.Zero;
+        var grows = !tweens.Pace.ReduceMotion;
+        if (frame is not null) frame.localScale = grows ? Vector3.Zero : Vector3.One;
         tweens.FadeTo(window, 1f, Seconds).SetUpdate(true);
-        if (frame is not null) tweens.ScaleTo(frame, Vector3.One, Seconds).SetUpdate(true);
+        if (frame is not null && grows) tweens.ScaleTo(frame, Vector3.One, Seconds).SetUpdate(true);
     }
 
     /// <summary>The caller hides the window itself, as a rule half a second later.</summary>
@@ -26,7 +28,7 @@ public static class FrameAnim
     {
         tweens.FadeTo(window, 0f, Seconds);
         var frame = Frame(window);
-        if (frame is not null) tweens.ScaleTo(frame, Vector3.Zero, Seconds);
+        if (frame is not null && !tweens.Pace.ReduceMotion) tweens.ScaleTo(frame, Vector3.Zero, Seconds);
     }
 
     private static Engine.Core.Transform? Frame(CanvasGroup window) =>

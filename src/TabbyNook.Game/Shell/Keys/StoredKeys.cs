@@ -32,6 +32,11 @@ public static partial class StoredKeys
     public const string Sound = "sound";
     public const string Vibration = "vibration";
 
+    // Settings of the show, beside the three switches: they never change what a move or a rule does.
+    public const string AnimationSpeed = "animationSpeed";
+    public const string ReduceMotion = "reduceMotion";
+    public const string HighContrast = "highContrast";
+
     // Game mode, unlocks and first-time hints.
     public const string Online = "online";
     public const string Skip = "skip";

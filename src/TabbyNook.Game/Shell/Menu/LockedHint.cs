@@ -21,6 +21,7 @@ public sealed class LockedHint : Component
             .Append(runtime.Tweens.RotateTo(_lock, -12f, ShakeSeconds / 4f))
             .Append(runtime.Tweens.RotateTo(_lock, 6f, ShakeSeconds / 4f))
             .Append(runtime.Tweens.RotateTo(_lock, 0f, ShakeSeconds / 4f));
+        seq.SetMotion(MotionKind.Shake);
         seq.SetTarget(_lock.gameObject);
     });
 }

@@ -40,7 +40,9 @@ public sealed class ToggleController : Component, IPointerClickHandler
 
     protected override void Start()
     {
-        if (SoundManager.Instance is { } sound && IsOff(sound, _toggleType)) SwitchToggle(false);
+        var off = ShowSettings.IsOff(runtime.Preferences, _toggleType)
+            ?? (SoundManager.Instance is { } sound && IsOff(sound, _toggleType));
+        if (off) SwitchToggle(false);
     }
 
     public static bool IsOff(SoundManager sound, ToggleType type)

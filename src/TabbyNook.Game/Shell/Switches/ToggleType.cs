@@ -6,4 +6,9 @@ public enum ToggleType
     Vibration = 0,
     Sound = 1,
     Music = 2,
+
+    /// <summary>No shakes, pulses or wiggles; on means less motion.</summary>
+    ReduceMotion = 3,
+
+    HighContrast = 4,
 }

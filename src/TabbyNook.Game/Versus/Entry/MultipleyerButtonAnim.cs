@@ -36,7 +36,7 @@ public sealed class MultipleyerButtonAnim : Component
         }, 1f, WiggleSeconds).SetEase(Ease.Linear);
         var seq = tweens.Sequence();
         seq.Append(wiggle).AppendInterval(RestSeconds);
-        seq.SetLoops(-1).SetTarget(target.gameObject);
+        seq.SetLoops(-1).SetMotion(MotionKind.Wiggle).SetTarget(target.gameObject);
         _seq = seq;
     }
 }
