@@ -1,6 +1,6 @@
 using TabbyNook.Desktop.Rendering;
-using TabbyNook.Engine.Core;
 using TabbyNook.Desktop.Services.Video;
+using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Services;
 
 namespace TabbyNook.Desktop.Services;

@@ -66,8 +66,15 @@ public sealed class DamagedFiguresTests
 
     private static readonly Dictionary<string, string> None = new()
     {
-        ["games"] = "0", ["best"] = "0", ["recent"] = "", ["top"] = "0", ["merges"] = "0",
-        ["wins"] = "0", ["draws"] = "0", ["losses"] = "0", ["streak"] = "4",
+        ["games"] = "0",
+        ["best"] = "0",
+        ["recent"] = "",
+        ["top"] = "0",
+        ["merges"] = "0",
+        ["wins"] = "0",
+        ["draws"] = "0",
+        ["losses"] = "0",
+        ["streak"] = "4",
     };
 
     private static string[] Affected(string key) => key switch
@@ -101,10 +108,15 @@ public sealed class DamagedFiguresTests
 
     private static Dictionary<string, string> Shown(StatisticsFigures f) => new()
     {
-        ["games"] = N(f.GamesPlayed), ["best"] = N(f.BestScore),
+        ["games"] = N(f.GamesPlayed),
+        ["best"] = N(f.BestScore),
         ["recent"] = string.Join(' ', Enumerable.Range(0, f.Recent.Count).Select(i => N(f.Recent[i]))),
-        ["top"] = N(f.TopValue), ["merges"] = N(f.Merges), ["wins"] = N(f.VersusWins),
-        ["draws"] = N(f.VersusDraws), ["losses"] = N(f.VersusLosses), ["streak"] = N(f.LongestStreak),
+        ["top"] = N(f.TopValue),
+        ["merges"] = N(f.Merges),
+        ["wins"] = N(f.VersusWins),
+        ["draws"] = N(f.VersusDraws),
+        ["losses"] = N(f.VersusLosses),
+        ["streak"] = N(f.LongestStreak),
     };
 
     private static string N(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
