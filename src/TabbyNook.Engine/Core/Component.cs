@@ -66,6 +66,12 @@ public abstract class Component
 
     public Coroutine StartCoroutine(IEnumerator routine) => runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine that nobody needs to stop or wait for by itself: the engine reuses its bookkeeping, and
+    /// disposes the enumerator when the routine ends or is stopped (with its component or its hidden object).
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => runtime.Routines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines()

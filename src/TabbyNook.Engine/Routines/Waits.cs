@@ -3,7 +3,8 @@ namespace TabbyNook.Engine.Routines;
 /// <summary>Waits on game time: stands still while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    /// <summary>Read when a routine yields it, so a routine that is used again may set its own wait anew.</summary>
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits on real time, whatever the time scale.</summary>

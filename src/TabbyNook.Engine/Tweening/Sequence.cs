@@ -49,6 +49,21 @@ public sealed class Sequence : Tween
     {
     }
 
+    internal override void Forget()
+    {
+        base.Forget();
+        _tweens.Clear();
+        _callbacks.Clear();
+        _lastAppendStart = 0f;
+        _lastTime = -1f;
+    }
+
+    /// <summary>A pooled timeline takes the tweens placed on it back to the pool with it: they were its own.</summary>
+    internal void ReleaseChildren(TweenManager manager)
+    {
+        for (var i = 0; i < _tweens.Count; i++) manager.Recycle(_tweens[i].Tween);
+    }
+
     protected override void Apply(float progress)
     {
     }

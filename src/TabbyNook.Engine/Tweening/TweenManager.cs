@@ -12,6 +12,8 @@ public sealed class TweenManager
     private readonly List<Tween> _added = new(32);
     private readonly Clock _clock;
     private readonly IRandomSource _random;
+    private readonly Stack<PropertyTween> _freeProperties = new(64);
+    private readonly Stack<Sequence> _freeSequences = new(16);
 
     internal TweenManager(Clock clock, IRandomSource random)
     {
@@ -21,7 +23,13 @@ public sealed class TweenManager
 
     public int PlayingCount => _playing.Count + _added.Count;
 
-    public Sequence Sequence() => Play(new Sequence(this));
+    public Sequence Sequence() => Play(_freeSequences.TryPop(out var reused) ? reused : new Sequence(this));
+
+    /// <summary>Tweens made and handed back by <see cref="Tween.Pooled"/> that wait for their next use.</summary>
+    public int PooledCount => _freeProperties.Count + _freeSequences.Count;
+
+    internal PropertyTween Property(TweenedProperty property, Transform? transform, Graphic? graphic, CanvasGroup? group, Vector4 end, float duration) =>
+        Play((_freeProperties.TryPop(out var reused) ? reused : new PropertyTween()).Aim(property, transform, graphic, group, end, duration));
 
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Play(new ValueTween<float>(getter, setter, end, duration, Lerps.Float));
@@ -40,24 +48,38 @@ public sealed class TweenManager
     /// <summary>Kills every playing tween aimed at this object.</summary>
     public void KillTweensOf(GameObject target)
     {
-        foreach (var list in new[] { _playing, _added })
+        KillTweensOf(_playing, target);
+        KillTweensOf(_added, target);
+    }
+
+    private static void KillTweensOf(List<Tween> list, GameObject target)
+    {
+        for (var i = 0; i < list.Count; i++)
         {
-            foreach (var t in list)
-            {
-                if (t.TargetIs(target)) t.Kill();
-            }
+            if (list[i].TargetIs(target)) list[i].Kill();
         }
     }
 
     private T Play<T>(T tween) where T : Tween
     {
+        tween.listed = true;
         _added.Add(tween);
         return tween;
+    }
+
+    /// <summary>Puts an ended pooled tween (and the pooled tweens of a timeline) back for reuse.</summary>
+    internal void Recycle(Tween tween)
+    {
+        if (tween is Sequence sequence) sequence.ReleaseChildren(this);
+        tween.Forget();
+        if (tween is PropertyTween property) _freeProperties.Push(property);
+        else if (tween is Sequence reusable) _freeSequences.Push(reusable);
     }
 
     internal void Adopt(Tween tween, Sequence sequence)
     {
         tween.owner = sequence;
+        tween.listed = false;
         _added.Remove(tween);
         _playing.Remove(tween);
     }
@@ -78,6 +100,21 @@ public sealed class TweenManager
             t.Advance(t.IsUnscaled ? _clock.unscaledDeltaTime : _clock.deltaTime);
         }
 
-        _playing.RemoveAll(static t => !t.IsActive);
+        // Ended tweens leave the list in place, order kept; the pooled ones go back for reuse.
+        var kept = 0;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var t = _playing[i];
+            if (t.IsActive)
+            {
+                _playing[kept++] = t;
+                continue;
+            }
+
+            t.listed = false;
+            if (t.recyclable) Recycle(t);
+        }
+
+        _playing.RemoveRange(kept, _playing.Count - kept);
     }
 }

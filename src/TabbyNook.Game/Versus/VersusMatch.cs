@@ -161,6 +161,6 @@ public sealed class VersusMatch : Component, IVersusMatch
     {
         if (!Grid._pvb) return;
         var label = player ? score1 : score2;
-        if (label is not null) label.text = (player ? Grid._playerScore : OpponentScore).ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.text = NumberTexts.Of(player ? Grid._playerScore : OpponentScore);
     }
 }
