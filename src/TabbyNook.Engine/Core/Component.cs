@@ -23,6 +23,10 @@ public abstract class Component
     internal bool appWide;
     internal List<Coroutine>? routines;
 
+    // Routines started by RunRoutine are not listed on the component (a list per component would be made
+    // anew in every scene); the runner finds them by owner when they must stop.
+    internal int pooledRoutines;
+
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     public GameRuntime runtime => gameObject.runtime;
@@ -76,6 +80,7 @@ public abstract class Component
 
     public void StopAllCoroutines()
     {
+        if (pooledRoutines > 0) runtime.Routines.StopPooled(this);
         if (routines is null) return;
         for (var i = 0; i < routines.Count; i++) routines[i].Stop();
         routines.Clear();

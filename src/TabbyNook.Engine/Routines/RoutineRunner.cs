@@ -33,7 +33,12 @@ internal sealed class RoutineRunner(Clock clock)
         }
 
         co.pooled = pooled;
-        if (pooled) co.root = routine;
+        if (pooled)
+        {
+            co.root = routine;
+            owner.pooledRoutines++;
+        }
+
         if (!owner.isActiveAndEnabled && owner.awoken)
         {
             co.Stop();
@@ -41,7 +46,7 @@ internal sealed class RoutineRunner(Clock clock)
             return co;
         }
 
-        (owner.routines ??= new List<Coroutine>(2)).Add(co);
+        if (!pooled) (owner.routines ??= new List<Coroutine>(2)).Add(co);
         co.stack.Push(routine);
         Step(co);
         if (!co.IsDone) _added.Add(co);
@@ -49,9 +54,26 @@ internal sealed class RoutineRunner(Clock clock)
         return co;
     }
 
+    /// <summary>Stops the routines RunRoutine started for this owner.</summary>
+    public void StopPooled(Component owner)
+    {
+        StopPooled(_running, owner);
+        StopPooled(_added, owner);
+    }
+
+    private static void StopPooled(List<Coroutine> list, Component owner)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var co = list[i];
+            if (co.pooled && !co.IsDone && co.Owner == owner) co.Stop();
+        }
+    }
+
     private void Free(Coroutine co)
     {
         if (!co.pooled) return;
+        co.Owner.pooledRoutines--;
         co.Release();
         _free.Push(co);
     }

@@ -6,8 +6,9 @@ namespace TabbyNook.Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<(float Start, Tween Tween)> _tweens = new();
-    private readonly List<(float Time, Action Callback)> _callbacks = new();
+    // Room for a usual timeline from the start: a pooled timeline may serve any maker next.
+    private readonly List<(float Start, Tween Tween)> _tweens = new(4);
+    private readonly List<(float Time, Action Callback)> _callbacks = new(4);
     private readonly TweenManager _manager;
     private float _lastAppendStart;
     private float _lastTime = -1f;

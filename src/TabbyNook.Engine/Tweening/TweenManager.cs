@@ -14,6 +14,7 @@ public sealed class TweenManager
     private readonly IRandomSource _random;
     private readonly Stack<PropertyTween> _freeProperties = new(64);
     private readonly Stack<Sequence> _freeSequences = new(16);
+    private readonly Stack<ValueTween<float>> _freeNumbers = new(8);
 
     internal TweenManager(Clock clock, IRandomSource random)
     {
@@ -26,13 +27,16 @@ public sealed class TweenManager
     public Sequence Sequence() => Play(_freeSequences.TryPop(out var reused) ? reused : new Sequence(this));
 
     /// <summary>Tweens made and handed back by <see cref="Tween.Pooled"/> that wait for their next use.</summary>
-    public int PooledCount => _freeProperties.Count + _freeSequences.Count;
+    public int PooledCount => _freeProperties.Count + _freeSequences.Count + _freeNumbers.Count;
 
     internal PropertyTween Property(TweenedProperty property, Transform? transform, Graphic? graphic, CanvasGroup? group, Vector4 end, float duration) =>
         Play((_freeProperties.TryPop(out var reused) ? reused : new PropertyTween()).Aim(property, transform, graphic, group, end, duration));
 
+    /// <summary>A number from where it is to an end; with delegates made once and Pooled, it makes no garbage.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Play(new ValueTween<float>(getter, setter, end, duration, Lerps.Float));
+        Play(_freeNumbers.TryPop(out var reused)
+            ? reused.Aim(getter, setter, end, duration)
+            : new ValueTween<float>(getter, setter, end, duration, Lerps.Float));
 
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Play(new ValueTween<Vector3>(getter, setter, end, duration, Lerps.Vector));
@@ -74,6 +78,7 @@ public sealed class TweenManager
         tween.Forget();
         if (tween is PropertyTween property) _freeProperties.Push(property);
         else if (tween is Sequence reusable) _freeSequences.Push(reusable);
+        else if (tween is ValueTween<float> number && number.BlendsBy(Lerps.Float)) _freeNumbers.Push(number);
     }
 
     internal void Adopt(Tween tween, Sequence sequence)

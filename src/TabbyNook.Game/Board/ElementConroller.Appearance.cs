@@ -30,9 +30,8 @@ public sealed partial class ElementConroller
     // The twenty labels are made once, so rebuilding boards thousands of times allocates nothing.
     private static ReadOnlySpan<string> ValueTexts => ChipLadder.Texts;
 
-    // Made once: every reaction waits the same time, and the reactions themselves are reused.
+    // Made once: every reaction waits the same time, and the reactions themselves are reused by the runtime.
     private static readonly WaitForSeconds ReactionWait = Wait.Seconds(ReactionSeconds);
-    private List<CatReaction> _reactions = new(2);
 
     // The value whose cat and label are on show (0 before the first); trial moves change the value alone.
     private int _shownValue;
@@ -125,7 +124,7 @@ public sealed partial class ElementConroller
     private void React(string animName, SkeletonAnimation? cat)
     {
         cat ??= _currentCat;
-        if (cat is not null) RunRoutine(ReusableRoutine.FreeOf(_reactions).Arm(cat, animName, ReactionWait));
+        if (cat is not null) RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<CatReaction>()).Arm(cat, animName, ReactionWait));
     }
 
     /// <summary>The tutorial's highlight: the value and its cat on the front layer.</summary>

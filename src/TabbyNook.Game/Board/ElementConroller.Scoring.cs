@@ -37,7 +37,6 @@ public sealed partial class ElementConroller
     private GameObject? _canvas;
     private GameObject? _playerScorePlace;
     private GameObject? _opponentScorePlace;
-    private List<LabelLaunch> _launches = new(2);
 
     protected override void Start()
     {
@@ -82,7 +81,7 @@ public sealed partial class ElementConroller
     }
 
     /// <summary>Starts the floating "+N" label of a versus merge.</summary>
-    public void MoveScore(bool botTurn) => RunRoutine(ReusableRoutine.FreeOf(_launches).Arm(this, botTurn, LabelStartWait));
+    public void MoveScore(bool botTurn) => RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<LabelLaunch>()).Arm(this, botTurn, LabelStartWait));
 
     /// <summary>Sends the label from where the chip now stands toward the mover's score.</summary>
     internal void LaunchScoreLabel(bool botTurn)

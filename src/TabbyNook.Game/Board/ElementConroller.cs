@@ -3,7 +3,6 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Tweening;
-using TabbyNook.Game.Board.Reactions;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
@@ -42,9 +41,7 @@ public sealed partial class ElementConroller : Component, ITapHandler
 
     protected override void Awake()
     {
-        // A copied chip (the computer's still picture) must not share the reused routines of its model.
-        _reactions = new List<CatReaction>(2);
-        _launches = new List<LabelLaunch>(2);
+        // A copied chip (the computer's still picture) must not reach its model's glide.
         _glide = default;
 
         // The first child holds the twenty cats; a fourth child, when present, the front-layer cats.

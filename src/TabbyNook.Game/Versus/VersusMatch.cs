@@ -38,6 +38,9 @@ public sealed class VersusMatch : Component, IVersusMatch
     internal Timer? _timer;
     internal ShowWinnerLoser? _showWinnerLoser;
 
+    // Made for each match object, so the hand-over that waits in real time makes no garbage.
+    private Action _handOver = static () => { };
+
     private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The match needs its board controller.");
 
     public void Prepare()
@@ -89,27 +92,40 @@ public sealed class VersusMatch : Component, IVersusMatch
     /// The turn step after a counted move: three moves make a turn; the computer's turn starts at once,
     /// the player's a moment after the computer's last swipe, so that swipe can be seen landing.
     /// </summary>
-    public async Task TurnStep()
+    public Task TurnStep()
     {
         var grid = Grid;
         grid._moveCountPvb++;
         if (grid._moveCountPvb >= MovesPerTurn)
         {
             grid._moveCountPvb = 0;
-            if (grid._isPlayerMove)
+            if (!grid._isPlayerMove)
             {
-                grid._isPlayerMove = false;
+                // A copied match starts with its model's delegate: each match makes its own, once.
+                if (!ReferenceEquals(_handOver.Target, this)) _handOver = HandOver;
+                runtime.After(HandOverDelayMs, _handOver);
+                return Task.CompletedTask;
             }
-            else
-            {
-                await Delay(HandOverDelayMs);
 
-                // The scene may be gone by now, or the match over: then the clock must stay stopped.
-                if (IsDestroyed || grid.IsDestroyed || grid.endGame) return;
-                grid._isPlayerMove = true;
-            }
+            grid._isPlayerMove = false;
         }
 
+        AfterTurnStep();
+        return Task.CompletedTask;
+    }
+
+    private void HandOver()
+    {
+        // The scene may be gone by now, or the match over: then the clock must stay stopped.
+        var grid = Grid;
+        if (IsDestroyed || grid.IsDestroyed || grid.endGame) return;
+        grid._isPlayerMove = true;
+        AfterTurnStep();
+    }
+
+    private void AfterTurnStep()
+    {
+        var grid = Grid;
         ShowMovesLeft(MovesPerTurn - grid._moveCountPvb);
         if (grid._moveCountPvb != 0) return;
         _timer?.StartTimer();

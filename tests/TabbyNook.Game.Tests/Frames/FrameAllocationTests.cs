@@ -1,4 +1,5 @@
-using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Audio;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Play;
 using TabbyNook.Game.Tests.Shell;
@@ -9,65 +10,68 @@ using Xunit.Abstractions;
 namespace TabbyNook.Game.Tests.Frames;
 
 /// <summary>
-/// The game's own frames make (almost) no garbage once warm: the bytes the main thread allocates are counted
-/// around each frame of a computer's turn, of the end-of-game reveal and of a window opening and closing, after
-/// the same thing has run once (pools filled, number texts made, code compiled). An allocation check, not a timing.
+/// The game's own frames make no garbage once warm: the bytes the main thread allocates are counted around
+/// each frame of a computer's turn, of the end-of-game reveal and of the pause window opening and closing,
+/// after the same thing has run before (pools filled, number texts made, code compiled). The sound output is
+/// the silent one, as on a machine without a device, so a test double's record of clips does not count.
+/// An allocation check, not a timing.
 /// </summary>
 public sealed class FrameAllocationTests(ITestOutputHelper output)
 {
-    // What a few frames still make: a turn's start and hand-over, the reveal's steps, a window's routine.
-    // A floating label used to cost 3.1 KB and a reveal step 1.7 KB, so a pool that stops working shows.
-    private const long MostPerFrame = 1024;
+    // Enough turns for every pool to reach what a turn can ask of it at once.
+    private const int WarmUpTurns = 4;
+
+    // From the app's start to the music starting, which waits on a task of its own.
+    private const float LaunchSeconds = 2f;
+
+    private const int WindowFrames = 60;
 
     [Fact]
     public void A_warm_computer_turn_thinks_waits_and_swipes_without_allocating()
     {
-        var match = new VersusHost(seed: 3);
-        for (var turn = 0; turn < 2; turn++) PlayerTurnThenComputers(match, _ => { });
+        var match = new VersusHost(seed: 3, audio: new SilentAudio());
+        for (var turn = 0; turn < WarmUpTurns; turn++) PlayerTurnThenComputers(match, null);
 
-        var frames = new List<(int Frame, long Bytes, bool Swiped)>();
-        PlayerTurnThenComputers(match, frames.Add);
-        Report(frames.Select(f => (f.Frame, f.Bytes)));
+        var frames = new List<(int Frame, long Bytes)>();
+        PlayerTurnThenComputers(match, frames);
+        Report(frames);
         Assert.True(frames.Count > 100, $"the turn took {frames.Count} frames");
-
-        // Thinking and waiting make nothing at all; the frames with a real swipe, its labels (the player's last
-        // swipe's too, at the start) and the hand-over little.
-        var quiet = frames.Where(f => !f.Swiped && !frames.Any(s => s.Swiped && f.Frame - s.Frame is >= 0 and <= LabelDelayFrames)).ToList();
-        Assert.True(quiet.Count > frames.Count - 40, $"{quiet.Count} quiet frames of {frames.Count}");
-        Assert.All(quiet.Skip(LabelDelayFrames).Take(quiet.Count - HandOverFrames - LabelDelayFrames), f => Assert.True(f.Bytes == 0, $"frame {f.Frame} of the turn allocated {f.Bytes} B"));
-        Assert.All(frames, f => Assert.True(f.Bytes <= MostPerFrame, $"frame {f.Frame} of the turn allocated {f.Bytes} B"));
+        AssertNone(frames, "of the computer's turn");
     }
 
     [Fact]
     public void A_warm_reveal_shows_every_chip_without_allocating()
     {
-        var game = new GameHost().LoadGame();
-        Reveal(game, null);
+        var game = new GameHost(audio: new SilentAudio()).LoadGame();
+        for (var warm = 0; warm < 2; warm++)
+        {
+            Reveal(game, null);
+            game.LoadGame();
+        }
 
-        game.LoadGame();
-        var frames = new List<(int, long)>();
-        Reveal(game, frames);
+        var frames = new List<(int Frame, long Bytes)>();
+        var stored = Reveal(game, frames);
         Report(frames);
-        Assert.All(frames, f => Assert.True(f.Item2 <= MostPerFrame, $"frame {f.Item1} of the reveal allocated {f.Item2} B"));
+
+        // Storing the score is a write to the player's store, which is no frame's drawing or updating.
+        AssertNone(frames.Where(f => f.Frame != stored), "of the reveal");
     }
 
     [Fact]
     public void A_warm_pause_window_opens_and_closes_without_allocating()
     {
-        var app = new ShellHost().LaunchIntoGame();
+        var app = new ShellHost(audio: new SilentAudio()).LaunchIntoGame();
+        app.Host.StepSeconds(LaunchSeconds);
         OpenAndClose(app, null);
-        var frames = new List<(int, long)>();
+
+        var frames = new List<(int Frame, long Bytes)>();
         OpenAndClose(app, frames);
         Report(frames);
-        Assert.All(frames, f => Assert.True(f.Item2 <= MostPerFrame, $"frame {f.Item1} of the window allocated {f.Item2} B"));
+        AssertNone(frames, "of the pause window");
     }
 
-    // A merge's label leaves 0.1 s after its swipe; the board is handed back 0.3 s after the last swipe.
-    private const int LabelDelayFrames = 7;
-    private const int HandOverFrames = 2;
-
     // The player's three swipes, then the computer's whole turn frame by frame until the board is handed back.
-    private static void PlayerTurnThenComputers(VersusHost match, Action<(int, long, bool)> frame)
+    private static void PlayerTurnThenComputers(VersusHost match, List<(int, long)>? frames)
     {
         match.UntilPlayersTurn();
         for (var swipe = 0; swipe < 3; swipe++)
@@ -76,25 +80,25 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
             match.Host.Step(2);
         }
 
-        for (var i = 0; i < 2000 && !match.Grid._isPlayerMove; i++)
-        {
-            var steps = match.Grid.stepCount;
-            var bytes = Measure(match.Host);
-            frame((i, bytes, match.Grid.stepCount != steps));
-        }
-
+        for (var i = 0; i < 2000 && !match.Grid._isPlayerMove; i++) Record(frames, i, Measure(match.Host));
         Assert.True(match.Grid._isPlayerMove && !match.Grid.endGame, "the computer's turn did not hand the board back");
     }
 
-    private static void Reveal(GameHost game, List<(int, long)>? frames)
+    // The locking swipe, then the frames until the score is stored and a little beyond; returns the storing frame.
+    private static int Reveal(GameHost game, List<(int, long)>? frames)
     {
+        game.Store.SetInt(StoredKeys.Score, -1);
         LastSwipe.Play(game, 3, 6, 12);
         var revealFrames = (int)MathF.Ceiling(LastSwipe.ScoreStoredSeconds / HeadlessHost.FixedStep) + 30;
+        var stored = -1;
         for (var i = 0; i < revealFrames; i++)
         {
-            var bytes = Measure(game.Host);
-            frames?.Add((i, bytes));
+            Record(frames, i, Measure(game.Host));
+            if (stored < 0 && game.Store.GetInt(StoredKeys.Score) != -1) stored = i;
         }
+
+        Assert.True(stored >= 0, "the reveal never stored the score");
+        return stored;
     }
 
     private static void OpenAndClose(ShellHost app, List<(int, long)>? frames)
@@ -102,11 +106,15 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         var host = app.Host;
         var pause = app.Pause;
         host.Tap(TabbyNook.Engine.Input.ScreenSpace.CanvasToScreen(pause._open!.transform.position));
-        host.Step(2);
-        for (var i = 0; i < 60; i++) frames?.Add((i, Measure(host)));
+        for (var i = 0; i < WindowFrames; i++) Record(frames, i, Measure(host));
+        Assert.True(pause.IsOpen, "the pause window did not open");
         host.Tap(TabbyNook.Engine.Input.ScreenSpace.CanvasToScreen(pause._continue!.transform.position));
-        for (var i = 0; i < 60; i++) frames?.Add((60 + i, Measure(host)));
+        for (var i = 0; i < WindowFrames; i++) Record(frames, WindowFrames + i, Measure(host));
+        Assert.False(pause.IsOpen, "the pause window did not close");
     }
+
+    // Measured first and kept after: a warm-up run keeps nothing but steps all the same.
+    private static void Record(List<(int, long)>? frames, int frame, long bytes) => frames?.Add((frame, bytes));
 
     private static long Measure(HeadlessHost host)
     {
@@ -115,11 +123,14 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    private static void AssertNone(IEnumerable<(int Frame, long Bytes)> frames, string what) =>
+        Assert.All(frames, f => Assert.True(f.Bytes == 0, $"frame {f.Frame} {what} allocated {f.Bytes} B"));
+
     private void Report(IEnumerable<(int Frame, long Bytes)> frames)
     {
-        foreach (var (f, b) in frames)
+        foreach (var (frame, bytes) in frames)
         {
-            if (b != 0) output.WriteLine($"frame {f}: {b} B");
+            if (bytes != 0) output.WriteLine($"frame {frame}: {bytes} B");
         }
     }
 }

@@ -23,11 +23,6 @@ public sealed class SetScore : Component
     internal TextLabel? _scoreText;
     internal long _totalScore;
 
-    // Reused from chip to chip and game to game; made afresh for each copy of the counter.
-    private List<ScoreAddition> _additions = new(4);
-
-    protected override void Awake() => _additions = new List<ScoreAddition>(4);
-
     public void StartAnim()
     {
         var tweens = runtime.Tweens;
@@ -42,7 +37,7 @@ public sealed class SetScore : Component
 
     public void AddScore(int score, float delay)
     {
-        RunRoutine(ReusableRoutine.FreeOf(_additions).Arm(this, score, delay + FlightExtraSeconds));
+        RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<ScoreAddition>()).Arm(this, score, delay + FlightExtraSeconds));
         if (_scoreText is null) return;
         var t = _scoreText.transform;
         runtime.Tweens.ScaleTo(t, PulseScale, PulseSeconds).SetDelay(delay).Pooled();

@@ -1,12 +1,12 @@
 using System.Collections;
 
-namespace TabbyNook.Game.Board.Reactions;
+namespace TabbyNook.Engine.Routines;
 
 /// <summary>
 /// A short routine that waits once and then does its work, written out by hand so one object serves run
 /// after run: armed, handed to RunRoutine, and free again when the engine disposes it at its end or stop.
 /// </summary>
-internal abstract class ReusableRoutine : IEnumerator, IDisposable
+public abstract class ReusableRoutine : IEnumerator, IDisposable
 {
     private object? _wait;
     private int _step;
@@ -65,5 +65,6 @@ internal abstract class ReusableRoutine : IEnumerator, IDisposable
         Busy = false;
         Current = null;
         Clear();
+        GC.SuppressFinalize(this);
     }
 }
