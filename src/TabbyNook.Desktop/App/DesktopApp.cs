@@ -6,6 +6,7 @@ using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Navigation;
@@ -55,6 +56,9 @@ internal static class DesktopApp
         // A match for this launch only: the start scene opens the game instead of the menu, and the next
         // plain launch is back at the menu, whose buttons choose the mode again.
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
+
+        // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
+        _ = Task.Run(SearchWarmUp.Run);
 
         StartTimeline.Mark("store");
         using var window = GameWindow.Open(options.WindowSize);
