@@ -47,8 +47,10 @@ internal static class DesktopApp
         }
 
         // Only once the folder is ours: the score server keeps its database beside the store. Started
-        // now so that it comes up while the sound and the window open.
-        var connecting = OnlineConnection.OpenAsync(options.ServerUrl, dataDir);
+        // now, on a worker (building the host takes a good while before its first wait), so that it comes
+        // up while the sound and the window open.
+        StartTimeline.Mark("prefs");
+        var connecting = Task.Run(() => OnlineConnection.OpenAsync(options.ServerUrl, dataDir));
 
         // The first run's wipe goes before this launch's own writes, or it would take them.
         FaceBookLeaderBoard.WipeOnFirstRun(store);
