@@ -15,12 +15,14 @@ public sealed class HeadlessHost
     public const float FixedStep = 1f / 60f;
 
     /// <param name="services">Swaps some of the recording doubles for real services (a real HTTP client, say).</param>
-    public HeadlessHost(PreferenceStore? preferences = null, IRandomSource? random = null, Func<RecordingServices, PlatformServices>? services = null)
+    /// <param name="audio">Another sound output than the recording one (a silent one keeps no record).</param>
+    public HeadlessHost(PreferenceStore? preferences = null, IRandomSource? random = null, Func<RecordingServices, PlatformServices>? services = null,
+        IAudioBackend? audio = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Services = new RecordingServices();
         Audio = new RecordingAudio();
-        Runtime = new GameRuntime(Preferences, services?.Invoke(Services) ?? Services.Services, Audio, random ?? new SystemRandomSource(1234));
+        Runtime = new GameRuntime(Preferences, services?.Invoke(Services) ?? Services.Services, audio ?? Audio, random ?? new SystemRandomSource(1234));
     }
 
     public GameRuntime Runtime { get; }

@@ -6,6 +6,7 @@ using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Navigation;
@@ -58,8 +59,10 @@ internal static class DesktopApp
         }
 
         // Only once the folder is ours: the score server keeps its database beside the store. Started
-        // now so that it comes up while the sound and the window open.
-        var connecting = OnlineConnection.OpenAsync(options.ServerUrl, dataDir);
+        // now, on a worker (building the host takes a good while before its first wait), so that it comes
+        // up while the sound and the window open.
+        StartTimeline.Mark("prefs");
+        var connecting = Task.Run(() => OnlineConnection.OpenAsync(options.ServerUrl, dataDir));
 
         // The first run's wipe goes before this launch's own writes, or it would take them.
         FaceBookLeaderBoard.WipeOnFirstRun(store);
@@ -69,6 +72,9 @@ internal static class DesktopApp
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
         LookWatch.UseStoredLook(store);
+        // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
+        _ = Task.Run(SearchWarmUp.Run);
+
         StartTimeline.Mark("store");
         using var window = GameWindow.Open(options.WindowSize);
         StartTimeline.Mark("window");

@@ -145,7 +145,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     {
         var elapsed = double.IsNaN(_lastFrameAt) ? 0.0 : now - _lastFrameAt;
         _lastFrameAt = now;
-        if (options.IsScripted) return 1f / Math.Max(1, runtime.Time.targetFrameRate);
+        if (options.IsScripted) return (float)FramePacing.PeriodOf(runtime.Time.targetFrameRate);
         return Math.Clamp((float)elapsed, 0f, MaxFrameSeconds);
     }
 
@@ -153,7 +153,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     // that ran late starts the grid afresh rather than rushing to catch up.
     private void SleepUntilNextFrame()
     {
-        var period = 1.0 / Math.Max(1, runtime.Time.targetFrameRate);
+        var period = FramePacing.PeriodOf(runtime.Time.targetFrameRate);
         var now = _clock.Elapsed.TotalSeconds;
         _nextFrameAt += period;
         if (_nextFrameAt < now - period) _nextFrameAt = now;

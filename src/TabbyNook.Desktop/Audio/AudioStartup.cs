@@ -8,13 +8,13 @@ internal static class AudioStartup
 {
     public static (IAudioBackend Backend, RaylibAudio? Device) Open()
     {
-        if (!SoundOutput.LooksAvailable()) return (new RecordingAudio(), null);
+        if (!SoundOutput.LooksAvailable()) return (new SilentAudio(), null);
 
         // A machine without sound is normal (servers, CI): the library's complaint about it is not news.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady()) return (new RecordingAudio(), null);
+        if (!Raylib.IsAudioDeviceReady()) return (new SilentAudio(), null);
 
         var device = new RaylibAudio();
         foreach (var (name, wav) in ClipRecipes.MakeAll()) device.AddClip(name, wav);

@@ -13,7 +13,7 @@ public interface IAudioBackend
     void SetVolume(int voice, float volume);
 }
 
-/// <summary>Remembers what was played; the headless host and a machine without a sound device use it.</summary>
+/// <summary>Remembers what was played, for the headless host's tests.</summary>
 public sealed class RecordingAudio : IAudioBackend
 {
     private readonly List<(string Clip, float Volume, bool Loop)> _played = new();

@@ -23,6 +23,10 @@ public abstract class Component
     internal bool appWide;
     internal List<Coroutine>? routines;
 
+    // Routines started by RunRoutine are not listed on the component (a list per component would be made
+    // anew in every scene); the runner finds them by owner when they must stop.
+    internal int pooledRoutines;
+
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     public GameRuntime runtime => gameObject.runtime;
@@ -66,10 +70,17 @@ public abstract class Component
 
     public Coroutine StartCoroutine(IEnumerator routine) => runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine that nobody needs to stop or wait for by itself: the engine reuses its bookkeeping, and
+    /// disposes the enumerator when the routine ends or is stopped (with its component or its hidden object).
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => runtime.Routines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines()
     {
+        if (pooledRoutines > 0) runtime.Routines.StopPooled(this);
         if (routines is null) return;
         for (var i = 0; i < routines.Count; i++) routines[i].Stop();
         routines.Clear();

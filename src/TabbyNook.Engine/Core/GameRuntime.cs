@@ -17,6 +17,7 @@ public sealed partial class GameRuntime
 {
     private readonly List<GameObject> _toDestroy = new(16);
     private readonly List<(float Due, TaskCompletionSource Source)> _delays = new();
+    private readonly List<(float Due, Action Work)> _timed = new(4);
     private readonly MainLoopContext _mainLoop = new();
     private readonly PointerDispatcher _pointer = new();
     private int _endOfFrameRunAt = -1;
@@ -57,6 +58,9 @@ public sealed partial class GameRuntime
     /// <summary>The app-wide objects of this runtime, reached by type.</summary>
     public AppWideRegistry AppWide { get; } = new();
 
+    /// <summary>Reusable helpers that outlive the scenes that use them.</summary>
+    public ReusePools Reuse { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 
@@ -84,6 +88,7 @@ public sealed partial class GameRuntime
         Tweens.Tick();
         CompleteDelays();
         _mainLoop.Drain();
+        RunTimed();
     }
 
     /// <summary>Whether a routine waits for this frame's end: a host that skips unchanged frames must draw this one.</summary>
@@ -151,6 +156,23 @@ public sealed partial class GameRuntime
         var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _delays.Add((Time.unscaledTime + (milliseconds / 1000f), source));
         return source.Task;
+    }
+
+    /// <summary>
+    /// Real-time work for later, without a task: it runs in the frame a <see cref="Delay"/> of the same length
+    /// would end, at the same point of the frame. A delegate made once makes it free of garbage.
+    /// </summary>
+    public void After(int milliseconds, Action work) => _timed.Add((Time.unscaledTime + (milliseconds / 1000f), work));
+
+    private void RunTimed()
+    {
+        for (var i = 0; i < _timed.Count; i++)
+        {
+            if (_timed[i].Due > Time.unscaledTime) continue;
+            var work = _timed[i].Work;
+            _timed.RemoveAt(i--);
+            work();
+        }
     }
 
     private void CompleteDelays()

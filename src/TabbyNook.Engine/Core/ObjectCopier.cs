@@ -62,6 +62,7 @@ internal static class ObjectCopier
             clone.destroyed = false;
             clone.appWide = false;
             clone.routines = null;
+            clone.pooledRoutines = 0;
             clone.gameObject = copy;
             map[c] = clone;
         }

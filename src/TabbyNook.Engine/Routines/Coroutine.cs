@@ -14,14 +14,37 @@ public sealed class Coroutine
     internal Func<bool>? condition;
     internal Coroutine? awaited;
 
+    // A routine run by RunRoutine: nobody outside holds this object, so it goes back to the pool when done,
+    // and its enumerator is disposed then, which lets a reusable enumerator know it is free again.
+    internal bool pooled;
+    internal System.Collections.IEnumerator? root;
+
     internal Coroutine(Component owner) => Owner = owner;
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsDone { get; private set; }
 
     public void Stop()
     {
         IsDone = true;
+        stack.Clear();
+    }
+
+    internal void Reuse(Component owner)
+    {
+        Owner = owner;
+        IsDone = false;
+        wait = WaitKind.NextFrame;
+        waitLeft = 0f;
+        yieldFrame = 0;
+        condition = null;
+        awaited = null;
+    }
+
+    internal void Release()
+    {
+        (root as IDisposable)?.Dispose();
+        root = null;
         stack.Clear();
     }
 

@@ -12,20 +12,70 @@ internal sealed class RoutineRunner(Clock clock, ShowPace pace)
 
     public int Count => _running.Count + _added.Count;
 
-    public Coroutine Start(Component owner, IEnumerator routine)
+    private readonly Stack<Coroutine> _free = new(16);
+
+    public Coroutine Start(Component owner, IEnumerator routine) => Start(owner, routine, pooled: false);
+
+    /// <summary>A routine whose object nobody keeps: it is reused once the routine has ended.</summary>
+    public void Run(Component owner, IEnumerator routine) => Start(owner, routine, pooled: true);
+
+    private Coroutine Start(Component owner, IEnumerator routine, bool pooled)
     {
-        var co = new Coroutine(owner);
+        Coroutine co;
+        if (pooled && _free.TryPop(out var reused))
+        {
+            co = reused;
+            co.Reuse(owner);
+        }
+        else
+        {
+            co = new Coroutine(owner);
+        }
+
+        co.pooled = pooled;
+        if (pooled)
+        {
+            co.root = routine;
+            owner.pooledRoutines++;
+        }
+
         if (!owner.isActiveAndEnabled && owner.awoken)
         {
             co.Stop();
+            Free(co);
             return co;
         }
 
-        (owner.routines ??= new List<Coroutine>(2)).Add(co);
+        if (!pooled) (owner.routines ??= new List<Coroutine>(2)).Add(co);
         co.stack.Push(routine);
         Step(co);
         if (!co.IsDone) _added.Add(co);
+        else Free(co);
         return co;
+    }
+
+    /// <summary>Stops the routines RunRoutine started for this owner.</summary>
+    public void StopPooled(Component owner)
+    {
+        StopPooled(_running, owner);
+        StopPooled(_added, owner);
+    }
+
+    private static void StopPooled(List<Coroutine> list, Component owner)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var co = list[i];
+            if (co.pooled && !co.IsDone && co.Owner == owner) co.Stop();
+        }
+    }
+
+    private void Free(Coroutine co)
+    {
+        if (!co.pooled) return;
+        co.Owner.pooledRoutines--;
+        co.Release();
+        _free.Push(co);
     }
 
     public void Tick()
@@ -173,12 +223,20 @@ internal sealed class RoutineRunner(Clock clock, ShowPace pace)
         }
 
         if (!anyDone) return;
+        var kept = 0;
         for (var i = 0; i < _running.Count; i++)
         {
             var co = _running[i];
-            if (co.IsDone) co.Owner.routines?.Remove(co);
+            if (!co.IsDone)
+            {
+                _running[kept++] = co;
+                continue;
+            }
+
+            co.Owner.routines?.Remove(co);
+            Free(co);
         }
 
-        _running.RemoveAll(static c => c.IsDone);
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }

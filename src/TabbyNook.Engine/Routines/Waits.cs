@@ -6,7 +6,8 @@ namespace TabbyNook.Engine.Routines;
 /// </summary>
 public sealed class WaitForSeconds(float seconds, bool paced = true)
 {
-    public float Seconds { get; } = seconds;
+    /// <summary>Read when a routine yields it, so a routine that is used again may set its own wait anew.</summary>
+    public float Seconds { get; set; } = seconds;
 
     public bool Paced { get; } = paced;
 }

@@ -6,8 +6,9 @@ namespace TabbyNook.Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<(float Start, Tween Tween)> _tweens = new();
-    private readonly List<(float Time, Action Callback)> _callbacks = new();
+    // Room for a usual timeline from the start: a pooled timeline may serve any maker next.
+    private readonly List<(float Start, Tween Tween)> _tweens = new(4);
+    private readonly List<(float Time, Action Callback)> _callbacks = new(4);
     private readonly TweenManager _manager;
     private float _lastAppendStart;
     private float _lastTime = -1f;
@@ -47,6 +48,21 @@ public sealed class Sequence : Tween
 
     protected override void Capture()
     {
+    }
+
+    internal override void Forget()
+    {
+        base.Forget();
+        _tweens.Clear();
+        _callbacks.Clear();
+        _lastAppendStart = 0f;
+        _lastTime = -1f;
+    }
+
+    /// <summary>A pooled timeline takes the tweens placed on it back to the pool with it: they were its own.</summary>
+    internal void ReleaseChildren(TweenManager manager)
+    {
+        for (var i = 0; i < _tweens.Count; i++) manager.Recycle(_tweens[i].Tween);
     }
 
     protected override void Apply(float progress)

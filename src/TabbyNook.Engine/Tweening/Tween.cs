@@ -36,6 +36,14 @@ public abstract class Tween
     public float Elapsed { get; private set; }
     internal Sequence? owner;
 
+    // Pooling: a tween handed to Pooled() goes back to its manager's pool once it has ended, and each new
+    // use counts one more run, so a handle kept from an old run can no longer touch it.
+    internal bool recyclable;
+    internal bool listed;
+
+    /// <summary>Counts the uses of this object; a <see cref="TweenHandle"/> holds the run it was given for.</summary>
+    public int Run { get; private set; }
+
     /// <summary>One pass including the delay; endless tweens report one pass.</summary>
     public float TotalDuration => Delay + (Duration * Math.Max(Loops, 1));
 
@@ -100,6 +108,41 @@ public abstract class Tween
     {
         _onComplete += action;
         return this;
+    }
+
+    /// <summary>
+    /// Lets the manager reuse this tween once it has ended (a timeline with the tweens placed on it): from
+    /// here on keep only the handle, never the tween itself, for the object may be playing another tween by then.
+    /// </summary>
+    public TweenHandle Pooled()
+    {
+        recyclable = true;
+        return new TweenHandle(this, Run);
+    }
+
+    /// <summary>Clears every setting and callback, ready for a new use.</summary>
+    internal virtual void Forget()
+    {
+        _ease = Easing.Default;
+        _curve = null;
+        _onUpdate = null;
+        _onComplete = null;
+        _target = null;
+        _started = false;
+        _lastLoop = 0;
+        Duration = 0f;
+        Delay = 0f;
+        Loops = 1;
+        IsUnscaled = false;
+        IsPaced = true;
+        _motion = null;
+        IsComplete = false;
+        IsKilled = false;
+        Elapsed = 0f;
+        owner = null;
+        recyclable = false;
+        listed = false;
+        Run++;
     }
 
     /// <summary>Stops the tween where it is, or jumps to its end first when asked.</summary>

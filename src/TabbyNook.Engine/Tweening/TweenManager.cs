@@ -13,6 +13,9 @@ public sealed class TweenManager
     private readonly Clock _clock;
     private readonly ShowPace _pace;
     private readonly IRandomSource _random;
+    private readonly Stack<PropertyTween> _freeProperties = new(64);
+    private readonly Stack<Sequence> _freeSequences = new(16);
+    private readonly Stack<ValueTween<float>> _freeNumbers = new(8);
 
     internal TweenManager(Clock clock, ShowPace pace, IRandomSource random)
     {
@@ -41,10 +44,19 @@ public sealed class TweenManager
         return count;
     }
 
-    public Sequence Sequence() => Play(new Sequence(this));
+    public Sequence Sequence() => Play(_freeSequences.TryPop(out var reused) ? reused : new Sequence(this));
 
+    /// <summary>Tweens made and handed back by <see cref="Tween.Pooled"/> that wait for their next use.</summary>
+    public int PooledCount => _freeProperties.Count + _freeSequences.Count + _freeNumbers.Count;
+
+    internal PropertyTween Property(TweenedProperty property, Transform? transform, Graphic? graphic, CanvasGroup? group, Vector4 end, float duration) =>
+        Play((_freeProperties.TryPop(out var reused) ? reused : new PropertyTween()).Aim(property, transform, graphic, group, end, duration));
+
+    /// <summary>A number from where it is to an end; with delegates made once and Pooled, it makes no garbage.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Play(new ValueTween<float>(getter, setter, end, duration, Lerps.Float));
+        Play(_freeNumbers.TryPop(out var reused)
+            ? reused.Aim(getter, setter, end, duration)
+            : new ValueTween<float>(getter, setter, end, duration, Lerps.Float));
 
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Play(new ValueTween<Vector3>(getter, setter, end, duration, Lerps.Vector));
@@ -60,24 +72,39 @@ public sealed class TweenManager
     /// <summary>Kills every playing tween aimed at this object.</summary>
     public void KillTweensOf(GameObject target)
     {
-        foreach (var list in new[] { _playing, _added })
+        KillTweensOf(_playing, target);
+        KillTweensOf(_added, target);
+    }
+
+    private static void KillTweensOf(List<Tween> list, GameObject target)
+    {
+        for (var i = 0; i < list.Count; i++)
         {
-            foreach (var t in list)
-            {
-                if (t.TargetIs(target)) t.Kill();
-            }
+            if (list[i].TargetIs(target)) list[i].Kill();
         }
     }
 
     private T Play<T>(T tween) where T : Tween
     {
+        tween.listed = true;
         _added.Add(tween);
         return tween;
+    }
+
+    /// <summary>Puts an ended pooled tween (and the pooled tweens of a timeline) back for reuse.</summary>
+    internal void Recycle(Tween tween)
+    {
+        if (tween is Sequence sequence) sequence.ReleaseChildren(this);
+        tween.Forget();
+        if (tween is PropertyTween property) _freeProperties.Push(property);
+        else if (tween is Sequence reusable) _freeSequences.Push(reusable);
+        else if (tween is ValueTween<float> number && number.BlendsBy(Lerps.Float)) _freeNumbers.Push(number);
     }
 
     internal void Adopt(Tween tween, Sequence sequence)
     {
         tween.owner = sequence;
+        tween.listed = false;
         _added.Remove(tween);
         _playing.Remove(tween);
     }
@@ -108,6 +135,21 @@ public sealed class TweenManager
             t.Advance(t.IsPaced && t.Loops >= 0 ? _pace.Scale(dt) : dt);
         }
 
-        _playing.RemoveAll(static t => !t.IsActive);
+        // Ended tweens leave the list in place, order kept; the pooled ones go back for reuse.
+        var kept = 0;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var t = _playing[i];
+            if (t.IsActive)
+            {
+                _playing[kept++] = t;
+                continue;
+            }
+
+            t.listed = false;
+            if (t.recyclable) Recycle(t);
+        }
+
+        _playing.RemoveRange(kept, _playing.Count - kept);
     }
 }

@@ -6,10 +6,10 @@ namespace TabbyNook.Engine.Tweening;
 /// <summary>Interpolates a value of type T from where it is when the tween starts to an end value.</summary>
 public sealed class ValueTween<T> : Tween
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly T _end;
-    private readonly Func<T, T, float, T> _lerp;
+    private Func<T> _getter;
+    private Action<T> _setter;
+    private T _end;
+    private Func<T, T, float, T> _lerp;
     private T _start = default!;
 
     public ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
@@ -19,6 +19,18 @@ public sealed class ValueTween<T> : Tween
         _end = end;
         _lerp = lerp;
         Duration = Math.Max(0f, duration);
+    }
+
+    internal bool BlendsBy(Func<T, T, float, T> lerp) => _lerp == lerp;
+
+    /// <summary>A pooled tween taken for a new use.</summary>
+    internal ValueTween<T> Aim(Func<T> getter, Action<T> setter, T end, float duration)
+    {
+        _getter = getter;
+        _setter = setter;
+        _end = end;
+        Duration = Math.Max(0f, duration);
+        return this;
     }
 
     protected override void Capture() => _start = _getter();

@@ -3,6 +3,7 @@ using System.Globalization;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
+using TabbyNook.Game.Board.Reactions;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
@@ -28,6 +29,9 @@ public sealed partial class ElementConroller
 
     // The twenty labels are made once, so rebuilding boards thousands of times allocates nothing.
     private static ReadOnlySpan<string> ValueTexts => ChipLadder.Texts;
+
+    // Made once: every reaction waits the same time, and the reactions themselves are reused by the runtime.
+    private static readonly WaitForSeconds ReactionWait = Wait.Seconds(ReactionSeconds);
 
     // The value whose cat and label are on show (0 before the first); trial moves change the value alone.
     private int _shownValue;
@@ -72,7 +76,7 @@ public sealed partial class ElementConroller
         }
 
         if (reset) return;
-        StartCoroutine(CatMargeAnim(start ? StartAnimation : MergeAnimation, null));
+        React(start ? StartAnimation : MergeAnimation, null);
         if (tutorial && !runtime.Preferences.ReadsVersus()) SetValueTutorialCat(v);
     }
 
@@ -112,8 +116,15 @@ public sealed partial class ElementConroller
         cat ??= _currentCat;
         if (cat is null) yield break;
         cat.SetAnimation(0, animName, false);
-        yield return Wait.Seconds(ReactionSeconds);
+        yield return ReactionWait;
         cat.SetAnimation(0, IdleAnimation, false);
+    }
+
+    /// <summary>CatMargeAnim as the chip itself plays it, on a reaction kept for reuse.</summary>
+    private void React(string animName, SkeletonAnimation? cat)
+    {
+        cat ??= _currentCat;
+        if (cat is not null) RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<CatReaction>()).Arm(cat, animName, ReactionWait));
     }
 
     /// <summary>The tutorial's highlight: the value and its cat on the front layer.</summary>
@@ -130,13 +141,13 @@ public sealed partial class ElementConroller
         if (level < 0 || level >= _catsFront.Count) return;
         var front = _catsFront[level];
         front.gameObject.SetActive(true);
-        StartCoroutine(CatMargeAnim(MergeAnimation, front));
+        React(MergeAnimation, front);
     }
 
     /// <summary>A touch released over the chip: the cat reacts, and speaks a frame later unless a swipe ended here.</summary>
     public void OnTap(Tap tap)
     {
-        StartCoroutine(CatMargeAnim(TapAnimation, null));
+        React(TapAnimation, null);
         StartCoroutine(PlayCatSoundNextFrame(tap));
     }
 

@@ -6,6 +6,7 @@ using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
 using TabbyNook.Engine.Tweening;
+using TabbyNook.Game.Board.Reactions;
 using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
@@ -25,10 +26,7 @@ public sealed partial class ElementConroller
     private const float RevealShrinkAfterFlight = 1.25f;
     private const float RevealDistanceDivisor = 50f;
     private const float LabelStartDelay = 0.1f;
-    private const float LabelFlightSeconds = 1.5f;
-    private const float LabelFadeSeconds = 1f;
-    private const float LabelFadeDelay = 0.5f;
-    private const float LabelLifetime = 1.1f;
+    private static readonly WaitForSeconds LabelStartWait = Wait.Seconds(LabelStartDelay);
 
     /// <summary>The score label and the sprite behind it, filled in the scene.</summary>
     internal TextLabel? scoreText;
@@ -63,50 +61,36 @@ public sealed partial class ElementConroller
         {
             var sr = _sr;
             sr.gameObject.SetActive(true);
-            tweens.FadeTo(sr, 1f, RevealFadeSeconds);
-            tweens.MoveTo(sr.transform, ScoreTarget, duration).SetDelay(RevealFlightDelay).SetEase(Ease.Linear);
-            tweens.ScaleTo(sr.transform, Vector3.Zero, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear);
+            tweens.FadeTo(sr, 1f, RevealFadeSeconds).Pooled();
+            tweens.MoveTo(sr.transform, ScoreTarget, duration).SetDelay(RevealFlightDelay).SetEase(Ease.Linear).Pooled();
+            tweens.ScaleTo(sr.transform, Vector3.Zero, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear).Pooled();
         }
 
         if (scoreText is not null)
         {
             var label = scoreText;
             label.gameObject.SetActive(true);
-            label.text = score > 0 ? "+" + score.ToString(CultureInfo.InvariantCulture) : score.ToString(CultureInfo.InvariantCulture);
-            tweens.MoveTo(label.transform, ScoreTarget, duration).SetDelay(RevealFlightDelay).SetEase(Ease.Linear);
-            tweens.FadeTo(label, 1f, RevealFadeSeconds);
-            tweens.ScaleTo(label.transform, Vector3.Zero, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear);
-            tweens.FadeTo(label, 0f, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear);
+            label.text = NumberTexts.Gain(score);
+            tweens.MoveTo(label.transform, ScoreTarget, duration).SetDelay(RevealFlightDelay).SetEase(Ease.Linear).Pooled();
+            tweens.FadeTo(label, 1f, RevealFadeSeconds).Pooled();
+            tweens.ScaleTo(label.transform, Vector3.Zero, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear).Pooled();
+            tweens.FadeTo(label, 0f, RevealShrinkSeconds).SetDelay(shrinkDelay).SetEase(Ease.Linear).Pooled();
         }
 
         return duration;
     }
 
     /// <summary>Starts the floating "+N" label of a versus merge.</summary>
-    public void MoveScore(bool botTurn) => StartCoroutine(ResetScoreText(botTurn));
+    public void MoveScore(bool botTurn) => RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<LabelLaunch>()).Arm(this, botTurn, LabelStartWait));
 
-    public IEnumerator ResetScoreText(bool botTurn)
+    /// <summary>Sends the label from where the chip now stands toward the mover's score.</summary>
+    internal void LaunchScoreLabel(bool botTurn)
     {
-        yield return Wait.Seconds(LabelStartDelay);
-        if (_floatingLabelTemplate is null || _canvas is null) yield break;
-        var copy = runtime.Instantiate(_floatingLabelTemplate, _canvas.transform);
-        copy.SetActive(true);
-        var gain = Math.Max(CatIndex - 1, 0);
-        var label = copy.transform.childCount > 0 ? copy.transform.GetChild(0).gameObject.GetComponent<TextLabel>() : null;
-        if (label is not null) label.text = "+" + gain.ToString(CultureInfo.InvariantCulture);
+        if (_floatingLabelTemplate is null || _canvas is null) return;
 
         // The label lives on the interface canvas, whose units are screen pixels around the centre.
         var p = transform.position * ScreenSpace.PixelsPerUnit;
-        copy.transform.position = new Vector3(p.X, p.Y, 0f);
-        var place = botTurn ? _opponentScorePlace : _playerScorePlace;
-        var tweens = runtime.Tweens;
-        if (place is not null) tweens.MoveTo(copy.transform, place.transform.position, LabelFlightSeconds);
-        if (label is not null) tweens.FadeTo(label, 0f, LabelFadeSeconds).SetDelay(LabelFadeDelay);
-        var frame = copy.GetComponent<Image>();
-        if (frame is not null) tweens.FadeTo(frame, 0f, LabelFadeSeconds).SetDelay(LabelFadeDelay);
-
-        // The copy's end is timed by the tweens, not by this routine: a chip freed by the next merge
-        // stops its routines, and the label must not outlive its flight.
-        tweens.Sequence().AppendInterval(LabelLifetime).AppendCallback(() => Destroy(copy));
+        var gain = Math.Max(CatIndex - 1, 0);
+        ScoreLabelPool.On(_canvas).Launch(_floatingLabelTemplate, new Vector3(p.X, p.Y, 0f), gain, botTurn ? _opponentScorePlace : _playerScorePlace);
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class ElementConroller : Component, ITapHandler
     private readonly int[] _catsIndex = ChipLadder.All.ToArray();
     private readonly string[] _catsNames = StoredKeys.CatNames.ToArray();
 
-    private Tween? _glide;
+    private TweenHandle _glide;
 
     // Where PlaceAt last put the chip, while nothing has moved it since: a rebuild can then leave it be.
     private Vector3 _restingAt;
@@ -41,6 +41,9 @@ public sealed partial class ElementConroller : Component, ITapHandler
 
     protected override void Awake()
     {
+        // A copied chip (the computer's still picture) must not reach its model's glide.
+        _glide = default;
+
         // The first child holds the twenty cats; a fourth child, when present, the front-layer cats.
         _cats.Clear();
         _catsFront.Clear();
@@ -96,7 +99,7 @@ public sealed partial class ElementConroller : Component, ITapHandler
         _shownValue = live._shownValue;
         var shownCat = live._currentCat is null ? -1 : live._cats.IndexOf(live._currentCat);
         _currentCat = shownCat >= 0 && shownCat < _cats.Count ? _cats[shownCat] : null;
-        _glide = null;
+        _glide = default;
         _resting = live._resting;
         _restingAt = live._restingAt;
     }
@@ -104,15 +107,15 @@ public sealed partial class ElementConroller : Component, ITapHandler
     internal void GlideTo(Vector3 target, float seconds)
     {
         _resting = false;
-        _glide?.Kill();
-        _glide = runtime.Tweens.To(() => transform.position, p => transform.position = p, target, seconds).SetTarget(gameObject);
+        _glide.Kill();
+        _glide = runtime.Tweens.MoveTo(transform, target, seconds).Pooled();
     }
 
     /// <summary>Puts the chip on a point at once, ending any glide still running.</summary>
     internal void PlaceAt(Vector3 point)
     {
-        _glide?.Kill();
-        _glide = null;
+        _glide.Kill();
+        _glide = default;
         transform.position = point;
         _restingAt = point;
         _resting = true;

@@ -95,6 +95,7 @@ internal sealed class GameReveal(GenerateGrid grid)
         });
         seq.AppendInterval(EndSceneDelaySeconds);
         seq.AppendCallback(() => SceneLoadManager.Load(runtime, SceneNames.EndGame, false));
-        seq.SetTarget(grid.gameObject);
+        // Pooled, so the tweens placed on it go back for the next game's reveal.
+        seq.SetTarget(grid.gameObject).Pooled();
     }
 }

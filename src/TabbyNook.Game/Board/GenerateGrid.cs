@@ -211,7 +211,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     public void MakeMove(SwipeType swipeType, bool isBot)
     {
         // A real move's snapshot, the cats it opens and its save are one commit: a kill keeps all or none.
-        using var batch = isBot ? default : runtime.Preferences.BeginBatch();
+        // A versus move stores nothing, so it opens no batch either.
+        using var batch = isBot || _pvb ? default : runtime.Preferences.BeginBatch();
         Hint.Restart();
         if (!isBot && !_pvb && !runtime.Preferences.ReadsVersus()) TakeUndoSnapshot();
 

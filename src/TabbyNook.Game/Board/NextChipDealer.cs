@@ -9,7 +9,7 @@ namespace TabbyNook.Game.Board;
 /// The chip beside the board: it lets the announced chip in after a swipe, draws the next value and
 /// shows it in the basket while the grandmother hands it over.
 /// </summary>
-internal sealed class NextChipDealer(GenerateGrid grid)
+internal sealed class NextChipDealer
 {
     public const string BasketOutAnimation = "Cat-end";
     public const string BasketInAnimation = "Cat-start";
@@ -23,8 +23,24 @@ internal sealed class NextChipDealer(GenerateGrid grid)
     private const float DisplayDelaySeconds = 0.5f;
     private const int TutorialDrawValue = 3;
 
-    private Sequence? babkaSeq;
-    private Sequence? korzinaSeq;
+    // The two timelines of an announcement reuse pooled tweens and these delegates, made once.
+    private readonly Action _showAnnounced;
+    private readonly Action _grandmaStarts;
+    private readonly Action _grandmaIdles;
+    private TweenHandle babkaSeq;
+    private TweenHandle korzinaSeq;
+    private int _announcedValue;
+    private bool _announcedInTutorial;
+
+    public NextChipDealer(GenerateGrid grid)
+    {
+        this.grid = grid;
+        _showAnnounced = ShowAnnounced;
+        _grandmaStarts = GrandmaStarts;
+        _grandmaIdles = GrandmaIdles;
+    }
+
+    private readonly GenerateGrid grid;
 
     /// <summary>
     /// Lets the announced chip in at the entry cell of the swipe, sliding from beyond the edge. Stay is
@@ -72,8 +88,8 @@ internal sealed class NextChipDealer(GenerateGrid grid)
     public void Draw(bool tutorial)
     {
         grid.stepCount++;
-        babkaSeq?.Kill();
-        korzinaSeq?.Kill();
+        babkaSeq.Kill();
+        korzinaSeq.Kill();
         grid.currentChipValue = grid.nextChipValue;
 
         var random = grid.runtime.Random;
@@ -87,8 +103,8 @@ internal sealed class NextChipDealer(GenerateGrid grid)
     /// <summary>Shows a saved game's announced chip again, with no draw and no step.</summary>
     public void ShowResumed(int value)
     {
-        babkaSeq?.Kill();
-        korzinaSeq?.Kill();
+        babkaSeq.Kill();
+        korzinaSeq.Kill();
         grid.nextChipValue = value;
         Announce(false, value);
     }
@@ -96,24 +112,30 @@ internal sealed class NextChipDealer(GenerateGrid grid)
     private void Announce(bool tutorial, int value)
     {
         var tweens = grid.runtime.Tweens;
+        _announcedValue = value;
+        _announcedInTutorial = tutorial;
 
         grid.korzina?.SetAnimation(0, BasketOutAnimation, false);
-        korzinaSeq = tweens.Sequence();
-        korzinaSeq.AppendInterval(DisplayDelaySeconds).AppendCallback(() =>
-        {
-            // Chosen when the chip shows: the tutorial reaches its display step during the half second.
-            var useTutorialDisplay = grid._tutorial is { ShowsNextChip: true };
-            var display = useTutorialDisplay ? grid._nextElementTutorial : grid.nextElement;
-            display?.ShowAnnounced(value, highlight: !useTutorialDisplay && tutorial);
-            grid.korzina?.SetAnimation(0, BasketInAnimation, false);
-        });
-        korzinaSeq.SetTarget(grid.gameObject);
-
-        babkaSeq = tweens.Sequence();
-        babkaSeq.AppendInterval(DisplayDelaySeconds)
-            .AppendCallback(() => grid.babka?.SetAnimation(0, GrandmaStartAnimation, false))
+        korzinaSeq = tweens.Sequence().AppendInterval(DisplayDelaySeconds).AppendCallback(_showAnnounced).SetTarget(grid.gameObject).Pooled();
+        babkaSeq = tweens.Sequence()
             .AppendInterval(DisplayDelaySeconds)
-            .AppendCallback(() => grid.babka?.SetAnimation(0, GrandmaIdleAnimation, true));
-        babkaSeq.SetTarget(grid.gameObject);
+            .AppendCallback(_grandmaStarts)
+            .AppendInterval(DisplayDelaySeconds)
+            .AppendCallback(_grandmaIdles)
+            .SetTarget(grid.gameObject)
+            .Pooled();
     }
+
+    private void ShowAnnounced()
+    {
+        // Chosen when the chip shows: the tutorial reaches its display step during the half second.
+        var useTutorialDisplay = grid._tutorial is { ShowsNextChip: true };
+        var display = useTutorialDisplay ? grid._nextElementTutorial : grid.nextElement;
+        display?.ShowAnnounced(_announcedValue, highlight: !useTutorialDisplay && _announcedInTutorial);
+        grid.korzina?.SetAnimation(0, BasketInAnimation, false);
+    }
+
+    private void GrandmaStarts() => grid.babka?.SetAnimation(0, GrandmaStartAnimation, false);
+
+    private void GrandmaIdles() => grid.babka?.SetAnimation(0, GrandmaIdleAnimation, true);
 }

@@ -20,8 +20,8 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
     private const float HintFadeSeconds = 1f;
 
     private float _leftTime;
-    private Sequence? _seq1;
-    private Sequence? _seq2;
+    private TweenHandle _seq1;
+    private TweenHandle _seq2;
 
     /// <summary>Seconds counted toward the hint since the last move.</summary>
     public float IdleSeconds
@@ -45,10 +45,12 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
     /// <summary>Shows the swipe the depth-4 search picks on this board, moving and fading without end.</summary>
     public void Show(in BoardModel board)
     {
-        _seq1?.Kill();
-        _seq2?.Kill();
-        _seq1 = tweens.Sequence();
-        _seq2 = tweens.Sequence();
+        _seq1.Kill();
+        _seq2.Kill();
+        var move = tweens.Sequence();
+        var fade = tweens.Sequence();
+        _seq1 = move.Pooled();
+        _seq2 = fade.Pooled();
         var direction = BoardSearch.Best(board, BoardSearch.HintDepth).Move;
         if (finger is null) return;
 
@@ -62,7 +64,7 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
             _ => (new Vector3(0f, HintTravel, 0f), new Vector3(0f, -HintTravel, 0f)),
         };
         t.localPosition = from;
-        _seq1.Append(tweens.LocalMoveTo(t, to, HintMoveSeconds));
+        move.Append(tweens.LocalMoveTo(t, to, HintMoveSeconds));
 
         // The slide shows the way, so it stays for a player who asked for less motion; the blink goes.
         var image = finger.GetComponent<Image>();
@@ -70,11 +72,11 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
         else if (image is not null)
         {
             image.color = image.color.WithAlpha(0f);
-            _seq2.Append(tweens.FadeTo(image, 1f, HintFadeSeconds)).Append(tweens.FadeTo(image, 0f, HintFadeSeconds));
+            fade.Append(tweens.FadeTo(image, 1f, HintFadeSeconds)).Append(tweens.FadeTo(image, 0f, HintFadeSeconds));
         }
 
-        _seq1.SetLoops(-1).SetMotion(MotionKind.Plain).SetTarget(finger);
-        _seq2.SetLoops(-1).SetTarget(finger);
+        move.SetLoops(-1).SetMotion(MotionKind.Plain).SetTarget(finger);
+        fade.SetLoops(-1).SetTarget(finger);
     }
 
     /// <summary>A move was made: the idle count starts again and the finger goes.</summary>
@@ -83,7 +85,7 @@ internal sealed class SwipeHint(TweenManager tweens, GameObject? finger)
         _leftTime = 0f;
         if (!IsShown) return;
         finger!.SetActive(false);
-        _seq1?.Kill();
-        _seq2?.Kill();
+        _seq1.Kill();
+        _seq2.Kill();
     }
 }

@@ -35,6 +35,7 @@ public sealed class BotController : Component
     public int score;
 
     private readonly FrozenBoard _frozen = new();
+    private TurnSearchSteps? _search;
     private SearchBest _best = SearchBest.None;
     private int _runningTurns;
 
@@ -128,24 +129,13 @@ public sealed class BotController : Component
     /// </summary>
     public IEnumerator TurnSearch()
     {
-        var start = Grid.Model;
-        var startValue = start.VersusSum();
         _best = SearchBest.None;
-        foreach (var first in SearchOrder)
-        {
-            yield return Wait.NextFrame;
-            var afterFirst = start;
-            var outcome = afterFirst.Move(first);
-            if (!outcome.Changed) continue;
-
-            var afterFirstValue = startValue + outcome.Gain;
-            foreach (var second in SearchOrder)
-            {
-                yield return Wait.NextFrame;
-                SearchSecondSwipe(afterFirst, afterFirstValue, first, second, afterFirstValue);
-            }
-        }
+        return (_search ??= new TurnSearchSteps(this)).Begin(Grid.Model);
     }
+
+    /// <summary>One frame of <see cref="TurnSearch"/>: a second swipe after a first and the levels below it.</summary>
+    internal void SearchSecond(in BoardModel afterFirst, int afterFirstValue, SwipeType first, SwipeType second) =>
+        SearchSecondSwipe(afterFirst, afterFirstValue, first, second, afterFirstValue);
 
     /// <summary>
     /// One frame of the turn's search: the second swipe after <paramref name="first"/> and the three

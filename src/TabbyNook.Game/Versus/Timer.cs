@@ -15,7 +15,13 @@ public sealed class Timer : Component
     internal TextLabel? _timerText;
 
     /// <summary>The running countdown, if any.</summary>
-    internal Sequence? _seq;
+    private TweenHandle _seq;
+
+    // The share of the turn left, and the delegates that read, show and end it: made once for each clock.
+    private float _left;
+    private Func<float> _readLeft = static () => 0f;
+    private Action<float> _showLeft = static _ => { };
+    private Action _timeUp = static () => { };
 
     private int _shown = -1;
 
@@ -24,31 +30,43 @@ public sealed class Timer : Component
 
     public void StartTimer()
     {
-        _seq?.Kill();
+        _seq.Kill();
+        MakeDelegates();
         ShowSeconds(TurnSeconds);
         var tweens = runtime.Tweens;
-        var x = 1f;
-        var countdown = tweens.To(() => x, v =>
-        {
-            x = v;
-            ShowSeconds((int)(1f + (TurnSeconds * x)));
-        }, 0f, TurnSeconds).SetEase(Ease.Linear);
-
+        _left = 1f;
+        var countdown = tweens.To(_readLeft, _showLeft, 0f, TurnSeconds).SetEase(Ease.Linear);
         var seq = tweens.Sequence();
-        seq.Append(countdown).AppendCallback(() => onTimeEnd?.Invoke());
+        seq.Append(countdown).AppendCallback(_timeUp);
         // The turn's thirty seconds are a rule of the match: the show's pace leaves them alone.
-        seq.SetPaced(false).SetTarget(gameObject);
-        _seq = seq;
+        _seq = seq.SetPaced(false).SetTarget(gameObject).Pooled();
     }
+
+    private void ShowLeft(float left)
+    {
+        _left = left;
+        ShowSeconds((int)(1f + (TurnSeconds * left)));
+    }
+
+    private void TimeUp() => onTimeEnd?.Invoke();
 
     /// <summary>Stops the clock where it is; nobody is told.</summary>
     public void StopTimr()
     {
-        _seq?.Kill();
-        _seq = null;
+        _seq.Kill();
+        _seq = default;
     }
 
-    public bool IsRunning => _seq is { IsActive: true };
+    public bool IsRunning => _seq.IsActive;
+
+    // A copied clock starts with its model's delegates, which aim at the model: each clock makes its own.
+    private void MakeDelegates()
+    {
+        if (ReferenceEquals(_timeUp.Target, this)) return;
+        _readLeft = () => _left;
+        _showLeft = ShowLeft;
+        _timeUp = TimeUp;
+    }
 
     private void ShowSeconds(int seconds)
     {

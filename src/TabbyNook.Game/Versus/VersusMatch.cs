@@ -41,6 +41,8 @@ public sealed class VersusMatch : Component, IVersusMatch
 
     // The statistics count a match once, whatever calls its end.
     private bool _resultCounted;
+    // Made for each match object, so the hand-over that waits in real time makes no garbage.
+    private Action _handOver = static () => { };
 
     private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The match needs its board controller.");
 
@@ -93,27 +95,40 @@ public sealed class VersusMatch : Component, IVersusMatch
     /// The turn step after a counted move: three moves make a turn; the computer's turn starts at once,
     /// the player's a moment after the computer's last swipe, so that swipe can be seen landing.
     /// </summary>
-    public async Task TurnStep()
+    public Task TurnStep()
     {
         var grid = Grid;
         grid._moveCountPvb++;
         if (grid._moveCountPvb >= MovesPerTurn)
         {
             grid._moveCountPvb = 0;
-            if (grid._isPlayerMove)
+            if (!grid._isPlayerMove)
             {
-                grid._isPlayerMove = false;
+                // A copied match starts with its model's delegate: each match makes its own, once.
+                if (!ReferenceEquals(_handOver.Target, this)) _handOver = HandOver;
+                runtime.After(HandOverDelayMs, _handOver);
+                return Task.CompletedTask;
             }
-            else
-            {
-                await Delay(HandOverDelayMs);
 
-                // The scene may be gone by now, or the match over: then the clock must stay stopped.
-                if (IsDestroyed || grid.IsDestroyed || grid.endGame) return;
-                grid._isPlayerMove = true;
-            }
+            grid._isPlayerMove = false;
         }
 
+        AfterTurnStep();
+        return Task.CompletedTask;
+    }
+
+    private void HandOver()
+    {
+        // The scene may be gone by now, or the match over: then the clock must stay stopped.
+        var grid = Grid;
+        if (IsDestroyed || grid.IsDestroyed || grid.endGame) return;
+        grid._isPlayerMove = true;
+        AfterTurnStep();
+    }
+
+    private void AfterTurnStep()
+    {
+        var grid = Grid;
         ShowMovesLeft(MovesPerTurn - grid._moveCountPvb);
         if (grid._moveCountPvb != 0) return;
         _timer?.StartTimer();
@@ -167,6 +182,6 @@ public sealed class VersusMatch : Component, IVersusMatch
     {
         if (!Grid._pvb) return;
         var label = player ? score1 : score2;
-        if (label is not null) label.text = (player ? Grid._playerScore : OpponentScore).ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.text = NumberTexts.Of(player ? Grid._playerScore : OpponentScore);
     }
 }

@@ -1,3 +1,4 @@
+using TabbyNook.Engine.Audio;
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
@@ -15,9 +16,9 @@ namespace TabbyNook.Game.Tests.Play;
 /// <summary>The real game scenes on a headless host, with helpers to lay boards and swipe.</summary>
 public sealed class GameHost
 {
-    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true, IRandomSource? random = null)
+    public GameHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true, IRandomSource? random = null, IAudioBackend? audio = null)
     {
-        Host = new HeadlessHost(store, random ?? new SystemRandomSource(seed));
+        Host = new HeadlessHost(store, random ?? new SystemRandomSource(seed), audio: audio);
         GameScenes.Register(Host.Runtime.Scenes);
         // An installation that has started before: the first-run wipe would delete what the test lays out.
         Host.Preferences.SetFlag(StoredKeys.StoreWiped);

@@ -19,9 +19,9 @@ public sealed class ShellHost
     /// <summary>Longer than any window's in or out animation.</summary>
     public const float WindowSeconds = 0.6f;
 
-    public ShellHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true)
+    public ShellHost(PreferenceStore? store = null, int seed = 7, bool tutorialDone = true, Engine.Audio.IAudioBackend? audio = null)
     {
-        Game = new GameHost(store, seed, tutorialDone);
+        Game = new GameHost(store, seed, tutorialDone, audio: audio);
     }
 
     public GameHost Game { get; }

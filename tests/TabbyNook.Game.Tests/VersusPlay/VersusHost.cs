@@ -14,9 +14,9 @@ namespace TabbyNook.Game.Tests.VersusPlay;
 /// <summary>The real Game scene in versus mode on the headless host, with what the match tests look at.</summary>
 public sealed class VersusHost
 {
-    public VersusHost(int seed = 7, bool tutorialSeen = true, int animationSpeed = 0)
+    public VersusHost(int seed = 7, bool tutorialSeen = true, int animationSpeed = 0, Engine.Audio.IAudioBackend? audio = null)
     {
-        Game = new GameHost(seed: seed);
+        Game = new GameHost(seed: seed, audio: audio);
         Store.SetInt(StoredKeys.AnimationSpeed, animationSpeed);
         Store.SetInt(StoredKeys.Online, 1);
         if (tutorialSeen) Store.SetFlag(StoredKeys.TutorialMultiplayerDone);

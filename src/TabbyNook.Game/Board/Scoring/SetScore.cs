@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using TabbyNook.Game.Board.Reactions;
+using TabbyNook.Game.Shell;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Routines;
@@ -30,22 +32,22 @@ public sealed class SetScore : Component
         seq.AppendInterval(ShownSeconds);
         if (_scoreFrame is not null) seq.Append(tweens.FadeTo(_scoreFrame, 0f, FadeOutSeconds));
         if (_scoreText is not null) seq.Join(tweens.FadeTo(_scoreText, 0f, FadeOutSeconds));
-        seq.SetTarget(gameObject);
+        seq.SetTarget(gameObject).Pooled();
     }
 
     public void AddScore(int score, float delay)
     {
-        StartCoroutine(AddAfter(score, delay));
+        RunRoutine(ReusableRoutine.FreeOf(runtime.Reuse.Of<ScoreAddition>()).Arm(this, score, delay + FlightExtraSeconds));
         if (_scoreText is null) return;
         var t = _scoreText.transform;
-        runtime.Tweens.ScaleTo(t, PulseScale, PulseSeconds).SetDelay(delay);
-        runtime.Tweens.ScaleTo(t, 1f, PulseSeconds).SetDelay(delay);
+        runtime.Tweens.ScaleTo(t, PulseScale, PulseSeconds).SetDelay(delay).Pooled();
+        runtime.Tweens.ScaleTo(t, 1f, PulseSeconds).SetDelay(delay).Pooled();
     }
 
-    private IEnumerator AddAfter(int score, float delay)
+    /// <summary>Counts points in once they have reached the counter.</summary>
+    internal void Add(int score)
     {
-        yield return Wait.Seconds(delay + FlightExtraSeconds);
         _totalScore += score;
-        if (_scoreText is not null) _scoreText.text = _totalScore.ToString(CultureInfo.InvariantCulture);
+        if (_scoreText is not null) _scoreText.text = NumberTexts.Of(_totalScore);
     }
 }

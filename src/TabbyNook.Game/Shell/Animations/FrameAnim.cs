@@ -19,16 +19,16 @@ public static class FrameAnim
         var frame = Frame(window);
         var grows = !tweens.Pace.ReduceMotion;
         if (frame is not null) frame.localScale = grows ? Vector3.Zero : Vector3.One;
-        tweens.FadeTo(window, 1f, Seconds).SetUpdate(true);
-        if (frame is not null && grows) tweens.ScaleTo(frame, Vector3.One, Seconds).SetUpdate(true);
+        tweens.FadeTo(window, 1f, Seconds).SetUpdate(true).Pooled();
+        if (frame is not null && grows) tweens.ScaleTo(frame, Vector3.One, Seconds).SetUpdate(true).Pooled();
     }
 
     /// <summary>The caller hides the window itself, as a rule half a second later.</summary>
     public static void OutAnim(TweenManager tweens, CanvasGroup window)
     {
-        tweens.FadeTo(window, 0f, Seconds);
+        tweens.FadeTo(window, 0f, Seconds).Pooled();
         var frame = Frame(window);
-        if (frame is not null && !tweens.Pace.ReduceMotion) tweens.ScaleTo(frame, Vector3.Zero, Seconds);
+        if (frame is not null && !tweens.Pace.ReduceMotion) tweens.ScaleTo(frame, Vector3.Zero, Seconds).Pooled();
     }
 
     private static Engine.Core.Transform? Frame(CanvasGroup window) =>

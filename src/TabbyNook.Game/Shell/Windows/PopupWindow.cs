@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
@@ -34,14 +33,38 @@ public static class PopupWindow
         ArgumentNullException.ThrowIfNull(host);
         if (window is null) return;
         if (group is not null) FrameAnim.OutAnim(host.runtime.Tweens, group);
-        host.StartCoroutine(HideLater(window, Openings.GetOrCreateValue(window).Value));
+        host.RunRoutine(ReusableRoutine.FreeOf(host.runtime.Reuse.Of<WindowHiding>()).Arm(window, Openings.GetOrCreateValue(window), HideWait));
     }
 
     public static bool IsOpen(GameObject? window) => window is not null && window.activeInHierarchy;
 
-    private static IEnumerator HideLater(GameObject window, int opening)
+    private static readonly WaitForSeconds HideWait = Wait.Seconds(FrameAnim.Seconds);
+
+    /// <summary>Hides a closed window once its out animation is over, unless it was opened again meanwhile.</summary>
+    private sealed class WindowHiding : ReusableRoutine
     {
-        yield return Wait.Seconds(FrameAnim.Seconds);
-        if (Openings.GetOrCreateValue(window).Value == opening) window.SetActive(false);
+        private GameObject? _window;
+        private StrongBox<int>? _openings;
+        private int _opening;
+
+        public WindowHiding Arm(GameObject window, StrongBox<int> openings, WaitForSeconds wait)
+        {
+            _window = window;
+            _openings = openings;
+            _opening = openings.Value;
+            Begin(wait);
+            return this;
+        }
+
+        protected override void Finish()
+        {
+            if (_openings?.Value == _opening) _window?.SetActive(false);
+        }
+
+        protected override void Clear()
+        {
+            _window = null;
+            _openings = null;
+        }
     }
 }

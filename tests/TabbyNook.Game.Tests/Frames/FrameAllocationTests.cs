@@ -1,0 +1,136 @@
+using TabbyNook.Engine.Audio;
+using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Tests.Flow;
+using TabbyNook.Game.Tests.Play;
+using TabbyNook.Game.Tests.Shell;
+using TabbyNook.Game.Tests.VersusPlay;
+using TabbyNook.Testing;
+using Xunit.Abstractions;
+
+namespace TabbyNook.Game.Tests.Frames;
+
+/// <summary>
+/// The game's own frames make no garbage once warm: the bytes the main thread allocates are counted around
+/// each frame of a computer's turn, of the end-of-game reveal and of the pause window opening and closing,
+/// after the same thing has run before (pools filled, number texts made, code compiled). The sound output is
+/// the silent one, as on a machine without a device, so a test double's record of clips does not count.
+/// An allocation check, not a timing.
+/// </summary>
+public sealed class FrameAllocationTests(ITestOutputHelper output)
+{
+    // Enough turns for every pool to reach what a turn can ask of it at once.
+    private const int WarmUpTurns = 4;
+
+    // From the app's start to the music starting, which waits on a task of its own.
+    private const float LaunchSeconds = 2f;
+
+    private const int WindowFrames = 60;
+
+    [Fact]
+    public void A_warm_computer_turn_thinks_waits_and_swipes_without_allocating()
+    {
+        var match = new VersusHost(seed: 3, audio: new SilentAudio());
+        for (var turn = 0; turn < WarmUpTurns; turn++) PlayerTurnThenComputers(match, null);
+
+        var frames = new List<(int Frame, long Bytes)>();
+        PlayerTurnThenComputers(match, frames);
+        Report(frames);
+        Assert.True(frames.Count > 100, $"the turn took {frames.Count} frames");
+        AssertNone(frames, "of the computer's turn");
+    }
+
+    [Fact]
+    public void A_warm_reveal_shows_every_chip_without_allocating()
+    {
+        var game = new GameHost(audio: new SilentAudio()).LoadGame();
+        for (var warm = 0; warm < 2; warm++)
+        {
+            Reveal(game, null);
+            game.LoadGame();
+        }
+
+        var frames = new List<(int Frame, long Bytes)>();
+        var stored = Reveal(game, frames);
+        Report(frames);
+
+        // Storing the score is a write to the player's store, which is no frame's drawing or updating.
+        AssertNone(frames.Where(f => f.Frame != stored), "of the reveal");
+    }
+
+    [Fact]
+    public void A_warm_pause_window_opens_and_closes_without_allocating()
+    {
+        var app = new ShellHost(audio: new SilentAudio()).LaunchIntoGame();
+        app.Host.StepSeconds(LaunchSeconds);
+        OpenAndClose(app, null);
+
+        var frames = new List<(int Frame, long Bytes)>();
+        OpenAndClose(app, frames);
+        Report(frames);
+        AssertNone(frames, "of the pause window");
+    }
+
+    // The player's three swipes, then the computer's whole turn frame by frame until the board is handed back.
+    private static void PlayerTurnThenComputers(VersusHost match, List<(int, long)>? frames)
+    {
+        match.UntilPlayersTurn();
+        for (var swipe = 0; swipe < 3; swipe++)
+        {
+            match.Swipe(match.ValidSwipe());
+            match.Host.Step(2);
+        }
+
+        for (var i = 0; i < 2000 && !match.Grid._isPlayerMove; i++) Record(frames, i, Measure(match.Host));
+        Assert.True(match.Grid._isPlayerMove && !match.Grid.endGame, "the computer's turn did not hand the board back");
+    }
+
+    // The locking swipe, then the frames until the score is stored and a little beyond; returns the storing frame.
+    private static int Reveal(GameHost game, List<(int, long)>? frames)
+    {
+        game.Store.SetInt(StoredKeys.Score, -1);
+        LastSwipe.Play(game, 3, 6, 12);
+        var revealFrames = (int)MathF.Ceiling(LastSwipe.ScoreStoredSeconds / HeadlessHost.FixedStep) + 30;
+        var stored = -1;
+        for (var i = 0; i < revealFrames; i++)
+        {
+            Record(frames, i, Measure(game.Host));
+            if (stored < 0 && game.Store.GetInt(StoredKeys.Score) != -1) stored = i;
+        }
+
+        Assert.True(stored >= 0, "the reveal never stored the score");
+        return stored;
+    }
+
+    private static void OpenAndClose(ShellHost app, List<(int, long)>? frames)
+    {
+        var host = app.Host;
+        var pause = app.Pause;
+        host.Tap(TabbyNook.Engine.Input.ScreenSpace.CanvasToScreen(pause._open!.transform.position));
+        for (var i = 0; i < WindowFrames; i++) Record(frames, i, Measure(host));
+        Assert.True(pause.IsOpen, "the pause window did not open");
+        host.Tap(TabbyNook.Engine.Input.ScreenSpace.CanvasToScreen(pause._continue!.transform.position));
+        for (var i = 0; i < WindowFrames; i++) Record(frames, WindowFrames + i, Measure(host));
+        Assert.False(pause.IsOpen, "the pause window did not close");
+    }
+
+    // Measured first and kept after: a warm-up run keeps nothing but steps all the same.
+    private static void Record(List<(int, long)>? frames, int frame, long bytes) => frames?.Add((frame, bytes));
+
+    private static long Measure(HeadlessHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void AssertNone(IEnumerable<(int Frame, long Bytes)> frames, string what) =>
+        Assert.All(frames, f => Assert.True(f.Bytes == 0, $"frame {f.Frame} {what} allocated {f.Bytes} B"));
+
+    private void Report(IEnumerable<(int Frame, long Bytes)> frames)
+    {
+        foreach (var (frame, bytes) in frames)
+        {
+            if (bytes != 0) output.WriteLine($"frame {frame}: {bytes} B");
+        }
+    }
+}
