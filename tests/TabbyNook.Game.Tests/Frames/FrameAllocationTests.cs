@@ -14,8 +14,10 @@ namespace TabbyNook.Game.Tests.Frames;
 /// each frame of a computer's turn, of the end-of-game reveal and of the pause window opening and closing,
 /// after the same thing has run before (pools filled, number texts made, code compiled). The sound output is
 /// the silent one, as on a machine without a device, so a test double's record of clips does not count.
-/// An allocation check, not a timing.
+/// An allocation check, not a timing. It runs alone: the bytes are counted per thread, and other tests'
+/// work must not land on this thread between two frames.
 /// </summary>
+[Collection(FrameAllocationGroup.Name)]
 public sealed class FrameAllocationTests(ITestOutputHelper output)
 {
     // Enough turns for every pool to reach what a turn can ask of it at once.
@@ -133,4 +135,10 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
             if (bytes != 0) output.WriteLine($"frame {frame}: {bytes} B");
         }
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class FrameAllocationGroup
+{
+    public const string Name = "Frame allocation counts";
 }

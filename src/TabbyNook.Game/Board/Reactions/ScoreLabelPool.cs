@@ -17,7 +17,11 @@ internal sealed class ScoreLabelPool : Component
     private const float FadeDelay = 0.5f;
     private const float Lifetime = 1.1f;
 
-    private readonly List<ScoreLabel> _labels = new(8);
+    // Made together at the first merge of a match, so no later frame copies a label: a swipe merges at most
+    // one pair a line (five), and a label lives about as long as three quick swipes take.
+    private const int PreparedLabels = 16;
+
+    private readonly List<ScoreLabel> _labels = new(PreparedLabels);
     private GameObject? _template;
 
     /// <summary>The pool on this canvas, made on first use.</summary>
@@ -28,6 +32,13 @@ internal sealed class ScoreLabelPool : Component
     {
         // The first template stays: every copy is made from the original, never from a parked copy.
         _template ??= template;
+        while (_labels.Count < PreparedLabels)
+        {
+            var spare = runtime.Instantiate(_template, transform);
+            spare.SetActive(false);
+            _labels.Add(new ScoreLabel(spare, _template));
+        }
+
         var label = FreeLabel();
         label.Show(from, gain > 0 ? NumberTexts.Gain(gain) : "+0");
         var tweens = runtime.Tweens;
