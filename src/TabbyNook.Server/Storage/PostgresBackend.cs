@@ -121,14 +121,6 @@ internal sealed class PostgresBackend : SqlBackend
             builder.MaxAutoPrepare = 32;
         }
 
-        // Every statement here is a walk of a key range whose best plan does not depend on the
-        // values, so one generic plan serves them all: planning anew at each call cost more than
-        // running the statement.
-        if (string.IsNullOrEmpty(builder.Options))
-        {
-            builder.Options = "-c plan_cache_mode=force_generic_plan";
-        }
-
         // Nothing here leaves session state behind (settings are SET LOCAL, locks end with their
         // transaction), so a connection back from the pool needs no reset round of its own.
         builder.NoResetOnClose = true;
