@@ -71,6 +71,9 @@ public class LeaderboardBenchmarks
         {
             AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
                 .WithWarmupCount(60).WithIterationCount(600).WithLaunchCount(1)
+                // A server never collects everything before each request; the collections this
+                // load causes by itself still land in the figures.
+                .WithGcForce(false)
                 .WithToolchain(InProcessEmitToolchain.Instance));
             AddColumn(new PercentileColumn(50), new PercentileColumn(99));
         }

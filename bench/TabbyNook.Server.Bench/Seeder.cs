@@ -104,7 +104,7 @@ internal static class Seeder
         await using var transaction = connection.BeginTransaction();
         await using var insert = connection.CreateCommand();
         insert.Transaction = transaction;
-        insert.CommandText = "INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at) VALUES ('velvetmoss', 1, @f, @n, @s, @t)";
+        insert.CommandText = "INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at, neg_score) VALUES ('velvetmoss', 1, @f, @n, @s, @t, -@s)";
         var fbId = insert.Parameters.Add("@f", SqliteType.Text);
         var name = insert.Parameters.Add("@n", SqliteType.Text);
         var score = insert.Parameters.Add("@s", SqliteType.Integer);

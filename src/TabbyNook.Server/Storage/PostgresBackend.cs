@@ -20,10 +20,11 @@ internal sealed class PostgresBackend : SqlBackend
 
     private const int FoldBatch = 50_000;
 
-    // Takes the oldest deltas, adds them into the counts and deletes them, all in one statement,
-    // so that any rank read sees either the deltas or their sum, never both and never neither.
+    // Takes a batch of deltas (by their row addresses, which never change: a delta is never
+    // updated), adds them into the counts and deletes them, all in one statement, so that any
+    // rank read sees either the deltas or their sum, never both and never neither.
     private const string FoldDeltas =
-        "WITH moved AS (DELETE FROM rank_deltas WHERE id IN (SELECT id FROM rank_deltas ORDER BY id LIMIT @batch) " +
+        "WITH moved AS (DELETE FROM rank_deltas WHERE ctid = ANY (ARRAY (SELECT ctid FROM rank_deltas LIMIT @batch)) " +
         "RETURNING game_name, level, depth, prefix, players) " +
         "INSERT INTO rank_counts (game_name, level, depth, prefix, players) " +
         "SELECT game_name, level, depth, prefix, CAST(SUM(players) AS integer) FROM moved GROUP BY game_name, level, depth, prefix " +
@@ -119,6 +120,10 @@ internal sealed class PostgresBackend : SqlBackend
             // The same dozen statements run all day: let the server keep their plans.
             builder.MaxAutoPrepare = 32;
         }
+
+        // Nothing here leaves session state behind (settings are SET LOCAL, locks end with their
+        // transaction), so a connection back from the pool needs no reset round of its own.
+        builder.NoResetOnClose = true;
 
         return new NpgsqlDataSourceBuilder(builder.ConnectionString).Build();
     }

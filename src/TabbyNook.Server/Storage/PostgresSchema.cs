@@ -105,5 +105,12 @@ internal static class PostgresSchema
         END;
         $$;
         """,
+
+        // A delta row is written by every new best and read only summed, so its identity number
+        // and that number's index were upkeep for nothing: the fold takes its rows by their
+        // place in the table instead.
+        """
+        ALTER TABLE rank_deltas DROP COLUMN id;
+        """,
     ];
 }

@@ -10,11 +10,11 @@ internal static class ScoreSql
         "SELECT score, achieved_at, name FROM scores WHERE game_name = @g AND level = @l AND fb_id = @f";
 
     private const string InsertBest =
-        "INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at) VALUES (@g, @l, @f, @n, @s, @t) " +
+        "INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at, neg_score) VALUES (@g, @l, @f, @n, @s, @t, -@s) " +
         "ON CONFLICT (game_name, level, fb_id) DO NOTHING";
 
     private const string RaiseBest =
-        "UPDATE scores SET score = @s, achieved_at = @t, name = @n WHERE game_name = @g AND level = @l AND fb_id = @f";
+        "UPDATE scores SET score = @s, neg_score = -@s, achieved_at = @t, name = @n WHERE game_name = @g AND level = @l AND fb_id = @f";
 
     private const string Rename =
         "UPDATE scores SET name = @n WHERE game_name = @g AND level = @l AND fb_id = @f";

@@ -7,14 +7,18 @@ namespace TabbyNook.Server.Storage;
 /// <summary>
 /// One SQLite file in write-ahead-log mode, for one server process. Readers run side by side on
 /// connections that keep their statements prepared; every write goes through one writer that
-/// commits whatever is waiting in a single transaction.
+/// commits whatever is waiting in a single transaction. Copying the log back into the file
+/// (a checkpoint) is left to the housekeeping round on a connection of its own, so the writer
+/// never stops for it.
 /// </summary>
 internal sealed class SqliteBackend : SqlBackend
 {
     private const int KeptReaders = 64;
+    private const long LogSizeLimit = 64L << 20;
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
+    private SqliteConnection? _checkpointer;
 
     public SqliteBackend(string file)
     {
@@ -34,6 +38,18 @@ internal sealed class SqliteBackend : SqlBackend
     public override bool AppendsCountDeltas => false;
 
     public override bool OverNetwork => false;
+
+    /// <summary>
+    /// A passive checkpoint waits for nobody: it copies what no reader still needs and the log
+    /// starts over once all of it is copied. A busy file simply gets the rest next round.
+    /// </summary>
+    public override async Task MaintainAsync(CancellationToken cancel)
+    {
+        _checkpointer ??= Open();
+        using var checkpoint = _checkpointer.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        await checkpoint.ExecuteNonQueryAsync(cancel);
+    }
 
     public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
@@ -79,6 +95,11 @@ internal sealed class SqliteBackend : SqlBackend
         {
             reader.Dispose();
         }
+
+        if (_checkpointer is not null)
+        {
+            await _checkpointer.DisposeAsync();
+        }
     }
 
     private SqliteConnection Open()
@@ -86,8 +107,9 @@ internal sealed class SqliteBackend : SqlBackend
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
         using var pragma = connection.CreateCommand();
-        // In WAL mode NORMAL never corrupts the file; a power cut may drop the last commits.
-        pragma.CommandText = "PRAGMA synchronous = NORMAL";
+        // FULL: a commit is on the disk before anyone hears of it (one flush per batch of writes).
+        // The housekeeping round checkpoints; a log emptied by it is cut back to a small size.
+        pragma.CommandText = $"PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
         pragma.ExecuteNonQuery();
         return connection;
     }

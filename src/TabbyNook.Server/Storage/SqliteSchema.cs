@@ -53,5 +53,27 @@ internal static class SqliteSchema
             PRIMARY KEY (user_id, friend_id)
         ) WITHOUT ROWID, STRICT;
         """,
+
+        // SQLite never reads a generated column out of an index, so every walk of scores_rank
+        // (the top, the neighbours, the players tied with me) looked each row up in the table
+        // as well. A plain column that the writer fills, held to -score by a check, makes the
+        // index enough on its own.
+        """
+        CREATE TABLE scores_plain (
+            game_name TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            fb_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            score INTEGER NOT NULL CHECK (score >= 0),
+            achieved_at INTEGER NOT NULL,
+            neg_score INTEGER NOT NULL CHECK (neg_score = -score),
+            PRIMARY KEY (game_name, level, fb_id)
+        ) WITHOUT ROWID, STRICT;
+        INSERT INTO scores_plain (game_name, level, fb_id, name, score, achieved_at, neg_score)
+            SELECT game_name, level, fb_id, name, score, achieved_at, -score FROM scores;
+        DROP TABLE scores;
+        ALTER TABLE scores_plain RENAME TO scores;
+        CREATE INDEX scores_rank ON scores (game_name, level, neg_score, achieved_at, fb_id);
+        """,
     ];
 }
