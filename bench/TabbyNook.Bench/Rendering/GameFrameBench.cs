@@ -1,9 +1,4 @@
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
-using TabbyNook.Desktop.App;
-using TabbyNook.Desktop.Rendering;
-using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Engine.Input;
 using TabbyNook.Testing;
 
@@ -21,18 +16,11 @@ namespace TabbyNook.Bench.Rendering;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The benchmark runner owns the lifetime: GlobalCleanup disposes them.")]
 public class GameFrameBench
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int FramesPerSwipe = 24;
     private static readonly Key[] Swipes = [Key.Left, Key.Down, Key.Right, Key.Down];
 
     private HeadlessHost _host = null!;
-    private FontSet _fonts = null!;
-    private Renderer _renderer = null!;
-    private FramePainter _painter = null!;
-    private RenderTexture2D _target;
-    private View _view;
-    private Letterbox _box;
+    private OffscreenFrame _screen = null!;
     private int _frame;
     private int _swipe;
 
@@ -58,15 +46,7 @@ public class GameFrameBench
     [GlobalSetup]
     public void SetUp()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "bench");
-        _fonts = FontSet.Load();
-        _renderer = new Renderer(_fonts);
-        _painter = new FramePainter(_renderer);
-        _target = Raylib.LoadRenderTexture(Width, Height);
-        _box = Letterbox.Fit(Width, Height);
-        _view = new View(new System.Numerics.Vector2(_box.X, _box.Y), _box.Scale);
+        _screen = new OffscreenFrame();
         _host = BenchGame.Load(versus: Board == State.ComputerTurn);
 
         // Warm up: every picture of the opening baked, the code compiled.
@@ -77,24 +57,8 @@ public class GameFrameBench
     public void Frame()
     {
         Step();
-        var idle = IdleClock.At(_host.Runtime.Time.time, _host.Runtime.Time.unscaledTime);
-        if (Art == Drawing.Baked)
-        {
-            // Baking and the still layer use render targets of their own, so they come before the frame's.
-            var quads = _renderer.Prepare(_host.Runtime.Scenes, _view, idle, bakeEverything: false);
-            var changed = _painter.Update(quads, Width, Height, System.Numerics.Vector2.Zero, idle);
-            Raylib.BeginTextureMode(_target);
-            if (changed) _painter.Paint(quads, _box, idle);
-        }
-        else
-        {
-            Raylib.BeginTextureMode(_target);
-            Raylib.ClearBackground(Color.Black);
-            VectorFrame.Draw(_renderer, _host.Runtime.Scenes, _view, idle, _box);
-        }
-
-        Raylib.EndTextureMode();
-        Finish();
+        if (Art == Drawing.Baked) _screen.DrawBaked(_host.Runtime);
+        else _screen.DrawVector(_host.Runtime);
     }
 
     private void Step()
@@ -116,22 +80,5 @@ public class GameFrameBench
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        Raylib.UnloadRenderTexture(_target);
-        _painter.Dispose();
-        _renderer.Dispose();
-        _fonts.Dispose();
-        Raylib.CloseWindow();
-    }
-
-    // Waits until the rasteriser has drawn everything sent, so the time is the frame's whole cost.
-    private static void Finish()
-    {
-        Rlgl.DrawRenderBatchActive();
-        GlFinish();
-    }
-
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
+    public void TearDown() => _screen.Dispose();
 }

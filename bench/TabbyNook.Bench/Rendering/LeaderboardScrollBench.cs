@@ -1,11 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using TabbyNook.Desktop.App;
-using TabbyNook.Desktop.Rendering;
-using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Services;
 using TabbyNook.Game.Scenes;
@@ -25,18 +21,11 @@ namespace TabbyNook.Bench.Rendering;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The benchmark runner owns the lifetime: GlobalCleanup disposes them.")]
 public class LeaderboardScrollBench
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const float NotchesPerFrame = 0.1f;
     private const int FramesEachWay = 60;
 
     private HeadlessHost _host = null!;
-    private FontSet _fonts = null!;
-    private Renderer _renderer = null!;
-    private FramePainter _painter = null!;
-    private RenderTexture2D _target;
-    private View _view;
-    private Letterbox _box;
+    private OffscreenFrame _screen = null!;
     private int _frame;
 
     [Params(false, true)]
@@ -45,16 +34,7 @@ public class LeaderboardScrollBench
     [GlobalSetup]
     public void SetUp()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "bench");
-        _fonts = FontSet.Load();
-        _renderer = new Renderer(_fonts);
-        _painter = new FramePainter(_renderer);
-        _target = Raylib.LoadRenderTexture(Width, Height);
-        _box = Letterbox.Fit(Width, Height);
-        _view = new View(new Vector2(_box.X, _box.Y), _box.Scale);
-
+        _screen = new OffscreenFrame();
         var picture = Picture();
         _host = new HeadlessHost();
         GameScenes.Register(_host.Runtime.Scenes);
@@ -80,25 +60,11 @@ public class LeaderboardScrollBench
 
         _frame++;
         _host.Step();
-        var idle = IdleClock.At(_host.Runtime.Time.time, _host.Runtime.Time.unscaledTime);
-        var quads = _renderer.Prepare(_host.Runtime.Scenes, _view, idle, bakeEverything: false);
-        var changed = _painter.Update(quads, Width, Height, Vector2.Zero, idle);
-        Raylib.BeginTextureMode(_target);
-        if (changed) _painter.Paint(quads, _box, idle);
-        Raylib.EndTextureMode();
-        Rlgl.DrawRenderBatchActive();
-        GlFinish();
+        _screen.DrawBaked(_host.Runtime);
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        Raylib.UnloadRenderTexture(_target);
-        _painter.Dispose();
-        _renderer.Dispose();
-        _fonts.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void TearDown() => _screen.Dispose();
 
     private static string Answer(int entries)
     {
@@ -123,7 +89,4 @@ public class LeaderboardScrollBench
             File.Delete(path);
         }
     }
-
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using TabbyNook.Desktop.App;
+using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Rendering.Text;
+using TabbyNook.Engine.Core;
+
+namespace TabbyNook.Bench.Rendering;
+
+/// <summary>
+/// A hidden window and a render target of the default window size, drawing a runtime's scenes the way the
+/// app does. Each draw waits until the rasteriser has finished, so a timed frame is its whole cost.
+/// </summary>
+internal sealed class OffscreenFrame : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private readonly FontSet _fonts;
+    private readonly Renderer _renderer;
+    private readonly FramePainter _painter;
+    private readonly RenderTexture2D _target;
+    private readonly Letterbox _box;
+    private readonly View _view;
+
+    public OffscreenFrame()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "bench");
+        _fonts = FontSet.Load();
+        _renderer = new Renderer(_fonts);
+        _painter = new FramePainter(_renderer);
+        _target = Raylib.LoadRenderTexture(Width, Height);
+        _box = Letterbox.Fit(Width, Height);
+        _view = new View(new Vector2(_box.X, _box.Y), _box.Scale);
+    }
+
+    /// <summary>The baked drawing, as the app's frame loop does it.</summary>
+    public void DrawBaked(GameRuntime runtime)
+    {
+        var idle = IdleOf(runtime);
+
+        // Baking and the still layer use render targets of their own, so they come before the frame's.
+        var quads = _renderer.Prepare(runtime.Scenes, _view, idle, bakeEverything: false);
+        var changed = _painter.Update(quads, Width, Height, Vector2.Zero, idle);
+        Raylib.BeginTextureMode(_target);
+        if (changed) _painter.Paint(quads, _box, idle);
+        Raylib.EndTextureMode();
+        Finish();
+    }
+
+    /// <summary>Every shape drawn again: the old way, the reference for the baked one.</summary>
+    public void DrawVector(GameRuntime runtime)
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+        VectorFrame.Draw(_renderer, runtime.Scenes, _view, IdleOf(runtime), _box);
+        Raylib.EndTextureMode();
+        Finish();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        _painter.Dispose();
+        _renderer.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static IdleClock IdleOf(GameRuntime runtime) => IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime);
+
+    private static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+}
