@@ -30,15 +30,14 @@ public sealed class TweenManager
     public ShowPace Pace => _pace;
 
     /// <summary>Playing tweens of one kind of motion (top-level ones: a sequence counts once).</summary>
-    public int CountPlaying(MotionKind kind)
+    public int CountPlaying(MotionKind kind) => CountPlaying(_playing, kind) + CountPlaying(_added, kind);
+
+    private static int CountPlaying(List<Tween> list, MotionKind kind)
     {
         var count = 0;
-        foreach (var list in new[] { _playing, _added })
+        foreach (var t in list)
         {
-            foreach (var t in list)
-            {
-                if (t.IsActive && t.Motion == kind) count++;
-            }
+            if (t.IsActive && t.Motion == kind) count++;
         }
 
         return count;
