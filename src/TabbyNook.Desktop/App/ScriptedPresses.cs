@@ -60,7 +60,7 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
             return;
         }
 
-        if (Notches(press, out var notches) && press.StartsWith(WheelPrefix, StringComparison.Ordinal))
+        if (press.StartsWith(WheelPrefix, StringComparison.Ordinal) && Notches(press, out var notches))
         {
             if (phase == 0) runtime.Input.QueueWheel(ScreenSpace.Centre, notches);
             return;
