@@ -50,19 +50,34 @@ internal static class DesktopApp
             return CommandLine.UsageExitCode;
         }
 
-        // One game per data folder: a second one would write over the first one's game.
-        using var store = FallbackPreferenceStore.Open(dataDir, say: Console.WriteLine);
+        // One game per data folder: a second one would write over the first one's game. Only the lock is
+        // taken here, so a second game is turned away before any window opens.
+        using var store = FallbackPreferenceStore.Claim(dataDir, say: Console.WriteLine);
         if (store is null)
         {
             Console.Error.WriteLine($"Tabby Nook is already running with the data folder {dataDir}; use that window, or close it first.");
             return AlreadyRunningExitCode;
         }
 
-        // Only once the folder is ours: the score server keeps its database beside the store. Started
-        // now, on a worker (building the host takes a good while before its first wait), so that it comes
-        // up while the sound and the window open.
-        StartTimeline.Mark("prefs");
-        var connecting = Task.Run(() => OnlineConnection.OpenAsync(options.ServerUrl, dataDir));
+        StartTimeline.Mark("lock");
+        // What needs no window is made on workers while the window opens, which only the main thread may do;
+        // each is waited for just before its first use.
+        var opening = Task.Run(() => OpenStore(store, options));
+        try
+        {
+            return RunOpening(options, dataDir, store, opening, first);
+        }
+        finally
+        {
+            // Never close the store under the worker still opening it (a window that would not open gets here
+            // first); the worker's own failure, if any, has been thrown already.
+            Task.WhenAny(opening).GetAwaiter().GetResult();
+        }
+    }
+
+    private static void OpenStore(FallbackPreferenceStore store, AppOptions options)
+    {
+        store.Load();
 
         // The first run's wipe goes before this launch's own writes, or it would take them.
         FaceBookLeaderBoard.WipeOnFirstRun(store);
@@ -72,16 +87,38 @@ internal static class DesktopApp
         if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
         LookWatch.UseStoredLook(store);
+        StartTimeline.Mark("store");
+    }
+
+    private static int RunOpening(AppOptions options, string dataDir, FallbackPreferenceStore store, Task opening, string first)
+    {
+        // Only once the folder is ours: the score server keeps its database beside the store. Its address is
+        // known at once; it comes up on a worker behind it, and nothing waits for it.
+        var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine));
+        var rasterising = Task.Run(FontSet.Rasterise);
         // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
         _ = Task.Run(SearchWarmUp.Run);
 
-        StartTimeline.Mark("store");
         using var window = GameWindow.Open(options.WindowSize);
         StartTimeline.Mark("window");
-        using var fonts = FontSet.Load();
+        using var fonts = FontSet.Upload(rasterising.GetAwaiter().GetResult());
         StartTimeline.Mark("fonts");
-        var shake = new ViewShake();
         var online = connecting.GetAwaiter().GetResult();
+        try
+        {
+            opening.GetAwaiter().GetResult();
+            return RunGame(options, dataDir, store, online, window, fonts, first);
+        }
+        finally
+        {
+            online.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int RunGame(AppOptions options, string dataDir, FallbackPreferenceStore store, OnlineConnection online, GameWindow window,
+        FontSet fonts, string first)
+    {
+        var shake = new ViewShake();
         using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
         var (audioBackend, device) = AudioStartup.Open();
         try
@@ -97,7 +134,6 @@ internal static class DesktopApp
         {
             AudioStartup.Close(device);
             store.Save();
-            online.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

@@ -135,7 +135,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlay.Draw(_stats, now);
         var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
         Raylib.EndDrawing();
-        if (_stats.Count == 0) StartTimeline.Mark("first frame");
+        StartTimeline.Painted(runtime.Scenes.activeScene?.name);
         _paintedAt = now;
         return saved;
     }

@@ -1,6 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using TabbyNook.Server;
@@ -10,55 +11,126 @@ namespace TabbyNook.Desktop.Online;
 /// <summary>
 /// The score server inside the app's own process, on a free loopback port, with its database in
 /// the data folder: leaderboards work on one machine with nothing else running.
+/// The port is taken and listened on at once and the server comes up on a worker behind it, so the
+/// game knows the address from the start and never waits for the server: a request sent before it
+/// serves waits in the socket's queue and is answered as soon as it does. A server that cannot start
+/// closes the socket, so whatever waited fails then instead of at its timeout.
 /// </summary>
 internal sealed class EmbeddedServer : IAsyncDisposable
 {
     public const string DatabaseFile = "scores.db";
 
-    private readonly WebApplication _app;
+    private readonly Socket _listener;
+    private readonly CancellationTokenSource _quit = new();
+    private readonly Task<WebApplication> _starting;
 
-    private EmbeddedServer(WebApplication app, string url)
+    private EmbeddedServer(Socket listener, string dataDir, Func<CancellationToken, Task>? beforeStart)
     {
-        _app = app;
-        Url = url;
+        _listener = listener;
+        var port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        Url = $"http://127.0.0.1:{port}/";
+        _starting = Task.Run(() => StartAppAsync(dataDir, port, beforeStart, _quit.Token));
     }
 
     /// <summary>The root address, e.g. http://127.0.0.1:40123/.</summary>
     public string Url { get; }
 
-    public static async Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken cancel = default)
+    /// <summary>Done once the server serves; faulted when it could not start.</summary>
+    public Task Ready => _starting;
+
+    /// <summary>
+    /// Takes a loopback port and starts the server behind it on a worker. Throws only when no port can be
+    /// had; a failure of the server itself shows in <see cref="Ready"/>.
+    /// </summary>
+    /// <param name="beforeStart">Runs on the worker before the server is built (for tests that hold the start back).</param>
+    public static EmbeddedServer Listen(string dataDir, Func<CancellationToken, Task>? beforeStart = null)
     {
-        Directory.CreateDirectory(dataDir);
-        var app = ServerApp.Build(
-            ["--Urls", "http://127.0.0.1:0", "--Database:SqliteFile", Path.Combine(dataDir, DatabaseFile)],
-            builder =>
-            {
-                // The player's terminal is no place for request logs.
-                builder.Logging.ClearProviders();
-                builder.Logging.SetMinimumLevel(LogLevel.Warning);
-            });
+        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            await app.StartAsync(cancel).ConfigureAwait(false);
+            listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            listener.Listen();
         }
         catch
         {
-            await app.DisposeAsync().ConfigureAwait(false);
+            listener.Dispose();
             throw;
         }
 
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
-            ?? throw new InvalidOperationException("The embedded score server has no address.");
-        return new EmbeddedServer(app, address.TrimEnd('/') + "/");
+        return new EmbeddedServer(listener, dataDir, beforeStart);
     }
 
+    /// <summary>A server that already serves when this returns.</summary>
+    public static async Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken cancel = default)
+    {
+        var server = Listen(dataDir);
+        try
+        {
+            await server.Ready.WaitAsync(cancel).ConfigureAwait(false);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    private async Task<WebApplication> StartAppAsync(string dataDir, int port, Func<CancellationToken, Task>? beforeStart, CancellationToken quit)
+    {
+        WebApplication? app = null;
+        try
+        {
+            if (beforeStart is not null) await beforeStart(quit).ConfigureAwait(false);
+            Directory.CreateDirectory(dataDir);
+            app = ServerApp.Build(
+                ["--Urls", $"http://127.0.0.1:{port}", "--Database:SqliteFile", Path.Combine(dataDir, DatabaseFile)],
+                builder =>
+                {
+                    // The player's terminal is no place for request logs.
+                    builder.Logging.ClearProviders();
+                    builder.Logging.SetMinimumLevel(LogLevel.Warning);
+                    // The web server serves on the socket taken at once, with the requests already waiting on it.
+                    builder.Services.Configure<SocketTransportOptions>(options => options.CreateBoundListenSocket = ListenSocketFor);
+                });
+            await app.StartAsync(quit).ConfigureAwait(false);
+            return app;
+        }
+        catch
+        {
+            _listener.Dispose();
+            if (app is not null) await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    private Socket ListenSocketFor(EndPoint endpoint) =>
+        endpoint is IPEndPoint ip && ip.Equals(_listener.LocalEndPoint) ? _listener : SocketTransportOptions.CreateDefaultBoundListenSocket(endpoint);
+
+    /// <summary>Lets the requests being served finish; a server still starting gives up its start.</summary>
     public async Task StopAsync()
     {
-        await _app.StopAsync().ConfigureAwait(false);
+        if (await StartedOrNull().ConfigureAwait(false) is { } app) await app.StopAsync().ConfigureAwait(false);
     }
 
     public async ValueTask DisposeAsync()
     {
-        await _app.DisposeAsync().ConfigureAwait(false);
+        if (await StartedOrNull().ConfigureAwait(false) is { } app) await app.DisposeAsync().ConfigureAwait(false);
+        _listener.Dispose();
+        _quit.Dispose();
+    }
+
+    private async Task<WebApplication?> StartedOrNull()
+    {
+        if (!_starting.IsCompleted) await _quit.CancelAsync().ConfigureAwait(false);
+        try
+        {
+            return await _starting.ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // Its failure was told when it happened; there is nothing to stop.
+            return null;
+        }
     }
 }

@@ -1,8 +1,12 @@
+using System.Net.Sockets;
 using TabbyNook.Game.Online;
 
 namespace TabbyNook.Desktop.Online;
 
-/// <summary>The score server the game talks to: one given on the command line, else one started in-process.</summary>
+/// <summary>
+/// The score server the game talks to: one given on the command line, else one started in-process, whose
+/// address is known at once while it comes up behind it, so nothing at start waits for it.
+/// </summary>
 internal sealed class OnlineConnection : IAsyncDisposable
 {
     /// <summary>How long quitting waits for the embedded server to finish its requests.</summary>
@@ -10,29 +14,55 @@ internal sealed class OnlineConnection : IAsyncDisposable
 
     private readonly EmbeddedServer? _server;
 
-    private OnlineConnection(OnlineSettings settings, EmbeddedServer? server)
+    private OnlineConnection(OnlineSettings settings, EmbeddedServer? server, Task ready)
     {
         Settings = settings;
         _server = server;
+        Ready = ready;
     }
 
     public OnlineSettings Settings { get; }
 
-    public static async Task<OnlineConnection> OpenAsync(string? serverUrl, string dataDir)
+    /// <summary>Done once the embedded server serves or has given up (told on the terminal); it never faults.</summary>
+    public Task Ready { get; }
+
+    /// <param name="say">Hears why the leaderboards are off, when they are.</param>
+    /// <param name="beforeStart">Holds the embedded server's start back (tests).</param>
+    public static OnlineConnection Open(string? serverUrl, string dataDir, Action<string> say, Func<CancellationToken, Task>? beforeStart = null)
     {
-        if (serverUrl is not null) return new OnlineConnection(OnlineSettings.Default.AtServer(serverUrl), null);
+        if (serverUrl is not null) return new OnlineConnection(OnlineSettings.Default.AtServer(serverUrl), null, Task.CompletedTask);
+        EmbeddedServer server;
         try
         {
-            var server = await EmbeddedServer.StartAsync(dataDir).ConfigureAwait(false);
-            return new OnlineConnection(OnlineSettings.Default.AtServer(server.Url), server);
+            server = EmbeddedServer.Listen(dataDir, beforeStart);
         }
-        catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (SocketException error)
         {
-            // The game plays on without leaderboards; every request then fails quietly.
-            await Console.Error.WriteLineAsync($"The score server could not start, so leaderboards are off this time: {error.Message}").ConfigureAwait(false);
-            return new OnlineConnection(OnlineSettings.Default, null);
+            say(Off(error));
+            return new OnlineConnection(OnlineSettings.Default, null, Task.CompletedTask);
+        }
+
+        return new OnlineConnection(OnlineSettings.Default.AtServer(server.Url), server, WatchAsync(server, say));
+    }
+
+    private static async Task WatchAsync(EmbeddedServer server, Action<string> say)
+    {
+        try
+        {
+            await server.Ready.ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The game quit before the server was up.
+        }
+        catch (Exception error)
+        {
+            // Whatever stopped it, the game plays on without leaderboards; every request then fails quietly.
+            say(Off(error));
         }
     }
+
+    private static string Off(Exception error) => $"The score server could not start, so leaderboards are off this time: {error.Message}";
 
     public async ValueTask DisposeAsync()
     {
@@ -48,5 +78,6 @@ internal sealed class OnlineConnection : IAsyncDisposable
         }
 
         await _server.DisposeAsync().ConfigureAwait(false);
+        await Ready.ConfigureAwait(false);
     }
 }

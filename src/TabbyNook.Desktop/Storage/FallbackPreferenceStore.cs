@@ -25,6 +25,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     private readonly TimeProvider _clock;
     private readonly Action<string> _say;
     private InstanceLock? _lock;
+    private Exception? _lockFailure;
     private SqlitePreferenceStore? _file;
 
     // What the file held when this game last read or wrote it; what came since is in _unsaved.
@@ -52,29 +53,45 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     /// </summary>
     public static FallbackPreferenceStore? Open(string dataDir, TimeProvider? clock = null, Action<string>? say = null)
     {
+        var store = Claim(dataDir, clock, say);
+        store?.Load();
+        return store;
+    }
+
+    /// <summary>
+    /// Only the first half of <see cref="Open"/>: takes the lock, so a second game can be turned away at once,
+    /// and leaves the file to <see cref="Load"/>, which may then run on a worker while the window opens.
+    /// </summary>
+    public static FallbackPreferenceStore? Claim(string dataDir, TimeProvider? clock = null, Action<string>? say = null)
+    {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         var attempt = InstanceLock.TryTake(dataDir);
         if (attempt.HeldElsewhere) return null;
 
-        var store = new FallbackPreferenceStore(dataDir, clock ?? TimeProvider.System, say ?? (_ => { }));
-        store._lock = attempt.Lock;
-        if (attempt.Lock is null)
+        return new FallbackPreferenceStore(dataDir, clock ?? TimeProvider.System, say ?? (_ => { }))
         {
-            store.PlayFromWhatCanBeRead(attempt.Failure!);
-        }
-        else
+            _lock = attempt.Lock,
+            _lockFailure = attempt.Failure,
+        };
+    }
+
+    /// <summary>Opens the file of a claimed folder, or plays from what can be read of it; once, before any use.</summary>
+    public void Load()
+    {
+        if (_lock is null)
         {
-            try
-            {
-                store.StartOn(SqlitePreferenceStore.Open(dataDir, store._clock));
-            }
-            catch (Exception error) when (IsStorageFailure(error))
-            {
-                store.PlayFromWhatCanBeRead(error);
-            }
+            PlayFromWhatCanBeRead(_lockFailure!);
+            return;
         }
 
-        return store;
+        try
+        {
+            StartOn(SqlitePreferenceStore.Open(_dataDir, _clock));
+        }
+        catch (Exception error) when (IsStorageFailure(error))
+        {
+            PlayFromWhatCanBeRead(error);
+        }
     }
 
     protected override bool ContainsStored(string key) => _memory.Values.ContainsKey(key);

@@ -11,16 +11,16 @@ internal sealed class FontSet : IDisposable
 {
     /// <summary>Big enough for the largest title on a large window; labels are baked from it once, so its cost is at start only.</summary>
     public const int RasterSize = 72;
-    private const int GlyphPadding = 4;
+    public const int GlyphPadding = 4;
 
     private readonly string? _regularPath;
     private readonly string? _boldPath;
 
-    private FontSet(string? regularPath, string? boldPath)
+    private FontSet(FontRaster raster)
     {
-        _regularPath = regularPath;
-        _boldPath = boldPath;
-        Load(Codepoints(full: false));
+        _regularPath = raster.RegularPath;
+        _boldPath = raster.BoldPath;
+        Take(raster.Regular?.Upload(), raster.Bold?.Upload());
     }
 
     public GlyphFont Regular { get; private set; } = null!;
@@ -36,7 +36,19 @@ internal sealed class FontSet : IDisposable
 
     public GlyphFont For(bool bold) => bold ? Bold : Regular;
 
-    public static FontSet Load() => new(FontFinder.Find(bold: false), FontFinder.Find(bold: true));
+    public static FontSet Load() => Upload(Rasterise());
+
+    /// <summary>The processor's half of <see cref="Load"/>: finds the faces and rasterises the start's characters. Any thread.</summary>
+    public static FontRaster Rasterise()
+    {
+        var codepoints = Codepoints(full: false);
+        var regular = FontFinder.Find(bold: false);
+        var bold = FontFinder.Find(bold: true);
+        return new FontRaster(regular, bold, FaceRaster.Of(regular, codepoints), FaceRaster.Of(bold, codepoints));
+    }
+
+    /// <summary>The graphics card's half of <see cref="Load"/>, once the window is open and on its thread.</summary>
+    public static FontSet Upload(FontRaster raster) => new(raster);
 
     /// <summary>Loads every character the game knows if some text asked for one the faces lack; true when it did.</summary>
     public bool LoadFullIfMissed()
@@ -49,10 +61,11 @@ internal sealed class FontSet : IDisposable
         return true;
     }
 
-    private void Load(int[] codepoints)
+    private void Load(int[] codepoints) =>
+        Take(FaceRaster.Of(_regularPath, codepoints)?.Upload(), FaceRaster.Of(_boldPath, codepoints)?.Upload());
+
+    private void Take(GlyphFont? regular, GlyphFont? bold)
     {
-        var regular = LoadFace(_regularPath, codepoints);
-        var bold = LoadFace(_boldPath, codepoints);
         if (regular is null && bold is null)
         {
             var builtIn = new GlyphFont(Raylib.GetFontDefault(), ownsFont: false);
@@ -69,53 +82,6 @@ internal sealed class FontSet : IDisposable
     {
         if (Regular.OwnsFont) Raylib.UnloadFont(Regular.Font);
         if (Bold.OwnsFont && !ReferenceEquals(Bold, Regular)) Raylib.UnloadFont(Bold.Font);
-    }
-
-    // The smaller levels are averaged on the processor: the driver's own mipmapping is slow to start on
-    // software OpenGL (it first compiles a shader of its own), and it is the same picture either way.
-    private static unsafe GlyphFont? LoadFace(string? path, int[] codepoints)
-    {
-        if (path is null) return null;
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
-        }
-
-        if (glyphs is null) return null;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
-        Raylib.ImageMipmaps(&atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = new Font
-        {
-            BaseSize = RasterSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        if (!Raylib.IsFontValid(font))
-        {
-            Raylib.UnloadFont(font);
-            return null;
-        }
-
-        return new GlyphFont(font, ownsFont: true);
     }
 
     // Latin with its accents (the full set adds the rest of Latin and Cyrillic), and the signs the screens use.
