@@ -62,6 +62,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public async Task A_score_server_that_cannot_start_is_named_and_the_menu_still_shows()
+    {
+        var data = _dir.File("data");
+        Directory.CreateDirectory(Path.Combine(data, Desktop.Online.EmbeddedServer.DatabaseFile));
+        var shot = _dir.File("menu.png");
+
+        var run = await AppRunner.RunAsync(needsDisplay: true, "--data-dir", data, "--screenshot", shot, "--frames", Frames.ToString());
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("leaderboards are off", run.StandardError, StringComparison.Ordinal);
+        Assert.True(Picture.Load(shot).DistinctColours() >= MinDistinctColours, "the menu was not drawn\n" + run.Describe());
+    }
+
+    [Fact]
     public async Task A_wider_window_shows_the_whole_portrait_screen_between_warm_bars()
     {
         const int width = 800;
