@@ -96,6 +96,7 @@ internal static class DesktopApp
         // known at once; it comes up on a worker behind it, and nothing waits for it.
         var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine));
         var rasterising = Task.Run(FontSet.Rasterise);
+        var clips = Task.Run(AudioStartup.MakeClips);
         // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
         _ = Task.Run(SearchWarmUp.Run);
 
@@ -107,7 +108,7 @@ internal static class DesktopApp
         try
         {
             opening.GetAwaiter().GetResult();
-            return RunGame(options, dataDir, store, online, window, fonts, first);
+            return RunGame(options, dataDir, store, online, window, fonts, clips, first);
         }
         finally
         {
@@ -116,11 +117,11 @@ internal static class DesktopApp
     }
 
     private static int RunGame(AppOptions options, string dataDir, FallbackPreferenceStore store, OnlineConnection online, GameWindow window,
-        FontSet fonts, string first)
+        FontSet fonts, Task<IReadOnlyList<(string Name, byte[] Wav)>?> clips, string first)
     {
         var shake = new ViewShake();
         using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
-        var (audioBackend, device) = AudioStartup.Open();
+        var (audioBackend, device) = AudioStartup.Open(clips);
         try
         {
             StartTimeline.Mark("sound");

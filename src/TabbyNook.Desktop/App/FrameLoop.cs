@@ -135,7 +135,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlay.Draw(_stats, now);
         var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
         Raylib.EndDrawing();
-        StartTimeline.Painted(runtime.Scenes.activeScene?.name);
+        if (StartTimeline.Painted(runtime.Scenes.activeScene?.name)) GameWindow.ShowIcon();
         _paintedAt = now;
         return saved;
     }

@@ -56,12 +56,17 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
-        WindowIcon.Apply();
 
         // The frame loop keeps time itself, sleeping between frames instead of the library's busy wait.
         Raylib.SetTargetFPS(0);
         return new GameWindow();
     }
+
+    /// <summary>
+    /// Sets the icon, drawn with the cat art into a texture: called once the game's first frame is up, so that
+    /// frame does not wait for it.
+    /// </summary>
+    public static void ShowIcon() => WindowIcon.Apply();
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -36,19 +36,21 @@ internal static class StartTimeline
     /// <summary>
     /// Call once a frame is shown: marks the first frame, and the first that shows the game, which comes a
     /// frame later on a plain launch (the start scene, which draws nothing, opens the menu at its frame's end).
+    /// True once, for the frame that first shows the game.
     /// </summary>
-    public static void Painted(string? activeScene)
+    public static bool Painted(string? activeScene)
     {
-        if (_gameShown) return;
+        if (_gameShown) return false;
         if (!_painted)
         {
             _painted = true;
             Mark("first frame");
         }
 
-        if (activeScene is null || activeScene == GameScenes.FirstScene) return;
+        if (activeScene is null || activeScene == GameScenes.FirstScene) return false;
         _gameShown = true;
         Mark("game shown");
+        return true;
     }
 
     public static string Describe()

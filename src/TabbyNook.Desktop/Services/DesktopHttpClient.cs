@@ -26,13 +26,17 @@ internal sealed class DesktopHttpClient : IJsonHttpClient, IImageDownload, IDisp
 
     public void Send(string method, string url, string? jsonBody, IReadOnlyDictionary<string, string>? headers, Action<HttpAnswer> onAnswer)
     {
-        _ = SendAsync(method, url, jsonBody, headers, BackToCaller(onAnswer));
+        // Off the caller's thread at once: the first request of a run builds the whole HTTP stack before it
+        // leaves, tens of milliseconds that the frame which asked should not pay.
+        var deliver = BackToCaller(onAnswer);
+        _ = Task.Run(() => SendAsync(method, url, jsonBody, headers, deliver));
     }
 
     /// <summary>A picture is its bytes; a failure or an error status gives null.</summary>
     public void Download(string url, Action<byte[]?> onDone)
     {
-        _ = DownloadAsync(url, BackToCaller(onDone));
+        var deliver = BackToCaller(onDone);
+        _ = Task.Run(() => DownloadAsync(url, deliver));
     }
 
     private async Task DownloadAsync(string url, Action<byte[]?> deliver)

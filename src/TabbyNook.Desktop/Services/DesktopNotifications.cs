@@ -16,6 +16,10 @@ internal sealed class DesktopNotifications(string dataDir, TimeProvider clock, D
     public const int ScheduledId = 1;
 
     private readonly string _path = Path.Combine(dataDir, FileName);
+
+    // Read on a worker from the moment the service is made: the first frame asks for it, and parsing it and
+    // the local time zone cost tens of milliseconds the first time. One game per folder: nobody else writes it.
+    private readonly Task<PendingReminder?> _reading = Task.Run(() => ReadAhead(Path.Combine(dataDir, FileName), clock));
     private readonly HashSet<string> _channels = new(StringComparer.Ordinal);
     private bool _loaded;
     private PendingReminder? _pending;
@@ -62,7 +66,7 @@ internal sealed class DesktopNotifications(string dataDir, TimeProvider clock, D
         {
             if (_loaded) return _pending;
             _loaded = true;
-            _pending = Read();
+            _pending = _reading.GetAwaiter().GetResult();
             return _pending;
         }
     }
@@ -76,11 +80,17 @@ internal sealed class DesktopNotifications(string dataDir, TimeProvider clock, D
         bus.Notify(due.Title, due.Text);
     }
 
-    private PendingReminder? Read()
+    private static PendingReminder? ReadAhead(string path, TimeProvider clock)
+    {
+        _ = clock.GetLocalNow();
+        return Read(path);
+    }
+
+    private static PendingReminder? Read(string path)
     {
         try
         {
-            return File.Exists(_path) ? JsonSerializer.Deserialize(File.ReadAllText(_path), ReminderJson.Default.PendingReminder) : null;
+            return File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), ReminderJson.Default.PendingReminder) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
