@@ -3,13 +3,9 @@ using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Online;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Rendering.Text;
-using TabbyNook.Desktop.Services;
 using TabbyNook.Desktop.Storage;
-using TabbyNook.Engine.Core;
 using TabbyNook.Game.Board.Rules;
-using TabbyNook.Game.Online;
 using TabbyNook.Game.Scenes;
-using TabbyNook.Game.Shell.Navigation;
 
 namespace TabbyNook.Desktop.App;
 
@@ -61,11 +57,15 @@ internal static class DesktopApp
 
         StartTimeline.Mark("lock");
         // What needs no window is made on workers while the window opens, which only the main thread may do;
-        // each is waited for just before its first use.
-        var opening = Task.Run(() => OpenStore(store, options));
+        // each is waited for just before its first use. Only once the folder is ours: the score server keeps
+        // its database beside the store. Its address is known at once and nothing waits for it to serve.
+        var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine));
+        var shake = new ViewShake();
+        var audio = new LateAudio();
+        var opening = Task.Run(() => OpenedGame.Make(store, options, dataDir, connecting, shake, audio, first));
         try
         {
-            return RunOpening(options, dataDir, store, opening, first);
+            return RunOpening(options, store, connecting, opening, shake, audio, first);
         }
         finally
         {
@@ -75,26 +75,9 @@ internal static class DesktopApp
         }
     }
 
-    private static void OpenStore(FallbackPreferenceStore store, AppOptions options)
+    private static int RunOpening(AppOptions options, FallbackPreferenceStore store, Task<OnlineConnection> connecting, Task<OpenedGame> opening,
+        ViewShake shake, LateAudio audio, string first)
     {
-        store.Load();
-
-        // The first run's wipe goes before this launch's own writes, or it would take them.
-        FaceBookLeaderBoard.WipeOnFirstRun(store);
-
-        // A match for this launch only: the start scene opens the game instead of the menu, and the next
-        // plain launch is back at the menu, whose buttons choose the mode again.
-        if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
-
-        LookWatch.UseStoredLook(store);
-        StartTimeline.Mark("store");
-    }
-
-    private static int RunOpening(AppOptions options, string dataDir, FallbackPreferenceStore store, Task opening, string first)
-    {
-        // Only once the folder is ours: the score server keeps its database beside the store. Its address is
-        // known at once; it comes up on a worker behind it, and nothing waits for it.
-        var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine));
         var rasterising = Task.Run(FontSet.Rasterise);
         var clips = Task.Run(AudioStartup.MakeClips);
         // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
@@ -107,8 +90,19 @@ internal static class DesktopApp
         var online = connecting.GetAwaiter().GetResult();
         try
         {
-            opening.GetAwaiter().GetResult();
-            return RunGame(options, dataDir, store, online, window, fonts, clips, first);
+            var (backend, device) = AudioStartup.Open(clips);
+            try
+            {
+                audio.Use(backend);
+                StartTimeline.Mark("sound");
+                using var game = opening.GetAwaiter().GetResult();
+                return RunWindow(window, fonts, game, device, shake, first, options);
+            }
+            finally
+            {
+                AudioStartup.Close(device);
+                store.Save();
+            }
         }
         finally
         {
@@ -116,32 +110,11 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunGame(AppOptions options, string dataDir, FallbackPreferenceStore store, OnlineConnection online, GameWindow window,
-        FontSet fonts, Task<IReadOnlyList<(string Name, byte[] Wav)>?> clips, string first)
+    private static int RunWindow(GameWindow window, FontSet fonts, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
+        AppOptions options)
     {
-        var shake = new ViewShake();
-        using var services = new DesktopServices(dataDir, shake, Raylib.GetTime, TimeProvider.System, online.Settings.SocialBaseUrl);
-        var (audioBackend, device) = AudioStartup.Open(clips);
-        try
-        {
-            StartTimeline.Mark("sound");
-            var runtime = new GameRuntime(store, services.Services, audioBackend, new SystemRandomSource(options.Seed));
-            runtime.AppWide.Register(online.Settings);
-            services.Video.Bind(runtime);
-            SceneCatalog.Register(runtime.Scenes, options.Versus ? SceneNames.Game : options.OpenAfterStart ?? SceneNames.Menu);
-            return RunWindow(window, fonts, runtime, services, device, shake, first, options);
-        }
-        finally
-        {
-            AudioStartup.Close(device);
-            store.Save();
-        }
-    }
-
-    private static int RunWindow(GameWindow window, FontSet fonts, GameRuntime runtime, DesktopServices services, RaylibAudio? device,
-        ViewShake shake, string first, AppOptions options)
-    {
-        runtime.Scenes.LoadSceneNow(first);
+        var (runtime, services) = (game.Runtime, game.Services);
+        if (!game.StartSceneLoaded) runtime.Scenes.LoadSceneNow(first);
         if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
