@@ -14,21 +14,17 @@ namespace TabbyNook.Desktop.Rendering;
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
-    // Only what has held still for most of a second joins the still layer; what steps on the idle beat never does.
-    private const int SettleFrames = 45;
-
     // Past this share of the window, one whole copy and pass costs less than many pieces.
-    private const double MostOfTheWindow = 0.6;
+    private const double MostOfTheWindow = 0.85;
 
     private readonly QuadDrawer _drawer;
     private readonly StillLayer _layer;
     private readonly ShownFrame _shown = new();
     private readonly DirtyRegion _changed = new();
     private readonly DirtyRegion _layerChanged = new();
-    private PixelRect[] _moving = new PixelRect[512];
+    private readonly LayerRule _rule = new();
     private Vector2 _shake;
     private bool _whole = true;
-    private bool _hasVector;
 
     public FramePainter(Renderer renderer)
     {
@@ -61,7 +57,7 @@ internal sealed class FramePainter : IDisposable
         var changed = _shown.Take(quads, _changed, _layerChanged) | shake != _shake;
         if (forgotten || shake != _shake || shake != Vector2.Zero) _whole = true;
         _shake = shake;
-        Settle(quads);
+        _rule.Apply(quads, _shown, _layerChanged);
         if (forgotten) _layerChanged.Add(new PixelRect(0, 0, width, height));
         _layer.Redraw(quads, _shown, _layerChanged, idle);
         return changed;
@@ -79,7 +75,7 @@ internal sealed class FramePainter : IDisposable
     /// </summary>
     public void Paint(QuadList quads, in App.Letterbox box, IdleClock idle, bool keepsLastFrame)
     {
-        PaintedWhole = _whole || !keepsLastFrame || _hasVector || _changed.Area > MostOfTheWindow * _layer.Width * _layer.Height;
+        PaintedWhole = _whole || !keepsLastFrame || _rule.HasVector || _changed.Area > MostOfTheWindow * _layer.Width * _layer.Height;
         _whole = false;
         if (PaintedWhole)
         {
@@ -111,49 +107,6 @@ internal sealed class FramePainter : IDisposable
         _drawer.Draw(quads, _shown, QuadPick.OutOfLayer, null, idle);
         Rlgl.PopMatrix();
         DrawBars(box);
-    }
-
-    // A quad joins the layer once it has held still long enough, unless it lies over a moving one: the layer
-    // would then show it under what should cover it. A quad in the layer that a moving one below comes to
-    // touch leaves it for the same reason. Either way, its place in the layer is drawn again.
-    private void Settle(QuadList quads)
-    {
-        if (_moving.Length < quads.Count) _moving = new PixelRect[Math.Max(quads.Count, _moving.Length * 2)];
-        var moving = 0;
-        _hasVector = false;
-        for (var i = 0; i < quads.Count; i++)
-        {
-            ref readonly var quad = ref quads[i];
-            var place = PixelRect.Around(quad);
-            var inLayer = _shown.InLayer(i);
-            var overMoving = Touches(place, moving);
-            if (inLayer && overMoving)
-            {
-                _shown.SetInLayer(i, false);
-                _layerChanged.Add(place);
-                inLayer = false;
-            }
-            else if (!inLayer && !overMoving && !quad.IsVector && _shown.StillFor(i) >= SettleFrames)
-            {
-                _shown.SetInLayer(i, true);
-                _layerChanged.Add(place);
-                inLayer = true;
-            }
-
-            if (inLayer) continue;
-            _moving[moving++] = place;
-            _hasVector |= quad.IsVector;
-        }
-    }
-
-    private bool Touches(in PixelRect place, int moving)
-    {
-        for (var m = 0; m < moving; m++)
-        {
-            if (_moving[m].Overlaps(place)) return true;
-        }
-
-        return false;
     }
 
     private void DrawBars(in App.Letterbox box)
