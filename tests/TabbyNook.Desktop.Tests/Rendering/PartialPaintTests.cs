@@ -93,15 +93,21 @@ public sealed class PartialPaintTests
     }
 
     [Fact]
-    public void Overlapping_places_merge_into_one_and_a_bridge_joins_two()
+    public void Places_merge_only_where_one_rectangle_paints_no_more_than_both()
     {
         var region = new DirtyRegion();
         region.Clear(Width, Height);
         region.Add(new PixelRect(0, 0, 10, 10));
-        region.Add(new PixelRect(20, 0, 30, 10));
-        Assert.Equal(2, region.Count);
-        region.Add(new PixelRect(5, 5, 25, 8));
-        Assert.Equal([new PixelRect(0, 0, 30, 10)], Rects(region));
+        region.Add(new PixelRect(40, 0, 50, 10));
+        region.Add(new PixelRect(2, 2, 8, 8));
+        Assert.Equal([new PixelRect(0, 0, 10, 10), new PixelRect(40, 0, 50, 10)], Rects(region).OrderBy(r => r.Left));
+
+        // Neighbours in a row become one; that row and the one far right then fill a row of their own.
+        region.Add(new PixelRect(10, 0, 20, 10));
+        region.Add(new PixelRect(20, 0, 40, 10));
+        Assert.Equal([new PixelRect(0, 0, 50, 10)], Rects(region));
+
+        // Cut to the window.
         region.Add(new PixelRect(-50, 950, 10, 1000));
         Assert.Equal(new PixelRect(0, 950, 10, 960), region[1]);
     }
@@ -113,6 +119,7 @@ public sealed class PartialPaintTests
         region.Clear(Width, Height);
         for (var i = 0; i < 30; i++) region.Add(new PixelRect(i * 15, i * 20, (i * 15) + 5, (i * 20) + 5));
         Assert.True(region.Count < 30);
+        for (var i = 0; i < 30; i++) Assert.True(region.Overlaps(new PixelRect(i * 15, i * 20, (i * 15) + 5, (i * 20) + 5)));
         var all = Rects(region).Aggregate(default(PixelRect), (a, r) => a.Union(r));
         Assert.Equal(new PixelRect(0, 0, (29 * 15) + 5, (29 * 20) + 5), all);
     }

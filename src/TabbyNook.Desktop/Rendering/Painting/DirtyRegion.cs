@@ -1,8 +1,8 @@
 namespace TabbyNook.Desktop.Rendering.Painting;
 
 /// <summary>
-/// The parts of the window a frame must paint again: a few rectangles, overlapping ones merged, so that no
-/// pixel is painted twice. Past its capacity it folds into one rectangle round everything.
+/// The parts of the window a frame must paint again: a few rectangles, which may overlap (a pixel painted
+/// twice comes out the same). Past its capacity a new one joins the one it grows least.
 /// </summary>
 internal sealed class DirtyRegion
 {
@@ -16,7 +16,7 @@ internal sealed class DirtyRegion
 
     public PixelRect this[int index] => _rects[index];
 
-    /// <summary>Pixels covered, counting each once.</summary>
+    /// <summary>Pixels painted, counting an overlap twice.</summary>
     public long Area
     {
         get
@@ -39,21 +39,29 @@ internal sealed class DirtyRegion
         var grown = rect.ClampTo(_width, _height);
         if (grown.IsEmpty) return;
 
-        // A merge can make the rectangle reach others it missed, so look again until none overlaps.
+        // Two rectangles become one only where that paints no more than both would: chips side by side
+        // stay apart instead of growing into the whole board between them. A merge can make the rectangle
+        // worth merging with others it missed, so look again until none is.
         for (var i = 0; i < Count;)
         {
-            if (!_rects[i].Overlaps(grown))
+            var union = grown.Union(_rects[i]);
+            if (union.Area > grown.Area + _rects[i].Area)
             {
                 i++;
                 continue;
             }
 
-            grown = grown.Union(_rects[i]);
+            grown = union;
             _rects[i] = _rects[--Count];
             i = 0;
         }
 
-        if (Count == Capacity) FoldIntoOne(ref grown);
+        if (Count == Capacity)
+        {
+            MergeIntoNearest(grown);
+            return;
+        }
+
         _rects[Count++] = grown;
     }
 
@@ -67,9 +75,21 @@ internal sealed class DirtyRegion
         return false;
     }
 
-    private void FoldIntoOne(ref PixelRect grown)
+    // Full: the rectangle joins the one it grows least.
+    private void MergeIntoNearest(in PixelRect rect)
     {
-        for (var i = 0; i < Count; i++) grown = grown.Union(_rects[i]);
-        Count = 0;
+        var best = 0;
+        var bestGrowth = long.MaxValue;
+        for (var i = 0; i < Count; i++)
+        {
+            var growth = _rects[i].Union(rect).Area - _rects[i].Area;
+            if (growth >= bestGrowth) continue;
+            best = i;
+            bestGrowth = growth;
+        }
+
+        var merged = _rects[best].Union(rect);
+        _rects[best] = _rects[--Count];
+        Add(merged);
     }
 }
