@@ -29,6 +29,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private readonly FrameStats _stats = new();
     private readonly StatsOverlay _overlay = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly QuitSignals _quit = new();
     private readonly LookWatch _look = new(runtime.Preferences);
 
     // Baked frames are shown part by part where the driver can; the vector drawing is always swapped whole.
@@ -46,6 +47,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     {
         _look.Dispose();
         _painter.Dispose();
+        _quit.Dispose();
     }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
@@ -53,7 +55,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     {
         var frames = 0;
         var budget = options.FrameBudget;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
             _stats.BeginFrame();
             var now = _clock.Elapsed.TotalSeconds;

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using TabbyNook.Server;
 
@@ -36,6 +37,7 @@ internal sealed class EmbeddedServer : IAsyncDisposable
                 // The player's terminal is no place for request logs.
                 builder.Logging.ClearProviders();
                 builder.Logging.SetMinimumLevel(LogLevel.Warning);
+                builder.Services.AddSingleton<IHostLifetime, GameOwnedLifetime>();
             });
         try
         {
