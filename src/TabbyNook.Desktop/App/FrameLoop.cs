@@ -114,7 +114,8 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         if (renderer.Fonts.LoadFullIfMissed()) changed = true;
         // A routine that reads the frame back needs it drawn, changed or not.
         var readBack = runtime.WaitsForEndOfFrame;
-        var due = now - _paintedAt >= RepaintAtLeastEverySeconds;
+        // A scripted run's window is never covered, and its pictures must come of the frames alone.
+        var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
         painted = changed || last || readBack || _overlay.Visible || due;
         if (!painted)
         {
