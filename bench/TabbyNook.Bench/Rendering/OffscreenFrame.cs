@@ -46,7 +46,8 @@ internal sealed class OffscreenFrame : IDisposable
         var quads = _renderer.Prepare(runtime.Scenes, _view, idle, bakeEverything: false);
         var changed = _painter.Update(quads, Width, Height, Vector2.Zero, idle);
         Raylib.BeginTextureMode(_target);
-        if (changed) _painter.Paint(quads, _box, idle);
+        // The target keeps its last frame, as the window does when parts of it can be shown.
+        if (changed) _painter.Paint(quads, _box, idle, keepsLastFrame: true);
         Raylib.EndTextureMode();
         Finish();
     }

@@ -29,7 +29,12 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private readonly FrameStats _stats = new();
     private readonly StatsOverlay _overlay = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly QuitSignals _quit = new();
     private readonly LookWatch _look = new(runtime.Preferences);
+
+    // Baked frames are shown part by part where the driver can; the vector drawing is always swapped whole.
+    private readonly SubBufferPresenter? _presenter = options.Art == ArtMode.Baked ? SubBufferPresenter.TryOpen() : null;
+    private bool _overlayWasVisible;
     private double _lastFrameAt = double.NaN;
     private double _paintedAt = double.NegativeInfinity;
     private double _nextFrameAt;
@@ -42,6 +47,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     {
         _look.Dispose();
         _painter.Dispose();
+        _quit.Dispose();
     }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
@@ -49,7 +55,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     {
         var frames = 0;
         var budget = options.FrameBudget;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
             _stats.BeginFrame();
             var now = _clock.Elapsed.TotalSeconds;
@@ -108,7 +114,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         if (renderer.Fonts.LoadFullIfMissed()) changed = true;
         // A routine that reads the frame back needs it drawn, changed or not.
         var readBack = runtime.WaitsForEndOfFrame;
-        painted = changed || last || readBack || _overlay.Visible || now - _paintedAt >= RepaintAtLeastEverySeconds;
+        // A scripted run's window is never covered, and its pictures must come of the frames alone.
+        var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
+        painted = changed || last || readBack || _overlay.Visible || due;
         if (!painted)
         {
             Raylib.PollInputEvents();
@@ -124,7 +132,10 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         }
         else
         {
-            _painter.Paint(quads!, window.Box, idle);
+            // The overlay is drawn over the frame in the back buffer: while it shows, and once after, paint whole.
+            if (due) _painter.PaintWholeNext();
+            var keeps = _presenter is not null && !_overlay.Visible && !_overlayWasVisible;
+            _painter.Paint(quads!, window.Box, idle, keeps);
         }
 
         // The frame is complete on the back buffer: the end-of-frame routines see it before it is shown,
@@ -134,7 +145,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         services.Screen.EndReadable();
         _overlay.Draw(_stats, now);
         var saved = last && options.ScreenshotPath is { } path ? Screenshot.Save(path) : (bool?)null;
-        Raylib.EndDrawing();
+        _overlayWasVisible = _overlay.Visible;
+        if (_presenter is not null) _presenter.Present(_painter, window.Width, window.Height);
+        else Raylib.EndDrawing();
         if (StartTimeline.Painted(runtime.Scenes.activeScene?.name)) GameWindow.ShowIcon();
         _paintedAt = now;
         return saved;

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using TabbyNook.Server;
 
@@ -92,6 +93,7 @@ internal sealed class EmbeddedServer : IAsyncDisposable
                     builder.Logging.SetMinimumLevel(LogLevel.Warning);
                     // The web server serves on the socket taken at once, with the requests already waiting on it.
                     builder.Services.Configure<SocketTransportOptions>(options => options.CreateBoundListenSocket = ListenSocketFor);
+                    builder.Services.AddSingleton<IHostLifetime, GameOwnedLifetime>();
                 });
             await app.StartAsync(quit).ConfigureAwait(false);
             return app;

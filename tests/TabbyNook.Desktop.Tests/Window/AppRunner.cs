@@ -23,8 +23,8 @@ public static class AppRunner
 
     public static Task<AppRun> RunAsync(bool needsDisplay, params string[] args) => RunAsync(needsDisplay, null, args);
 
-    /// <param name="environment">Variables set for the app only (a home or cache folder of the test's own).</param>
-    public static async Task<AppRun> RunAsync(bool needsDisplay, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>How the app is started: under xvfb-run when it needs a display and that is there.</summary>
+    public static ProcessStartInfo StartInfo(bool needsDisplay, IReadOnlyDictionary<string, string>? environment, string[] args, out string commandLine)
     {
         var start = new ProcessStartInfo
         {
@@ -53,8 +53,14 @@ public static class AppRunner
 
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        var commandLine = start.FileName + " " + string.Join(' ', start.ArgumentList.Select(a => a.Contains(' ') ? $"\"{a}\"" : a));
+        commandLine = start.FileName + " " + string.Join(' ', start.ArgumentList.Select(a => a.Contains(' ') ? $"\"{a}\"" : a));
+        return start;
+    }
 
+    /// <param name="environment">Variables set for the app only (a home or cache folder of the test's own).</param>
+    public static async Task<AppRun> RunAsync(bool needsDisplay, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var start = StartInfo(needsDisplay, environment, args, out var commandLine);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + commandLine);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

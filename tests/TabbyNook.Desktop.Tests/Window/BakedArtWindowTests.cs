@@ -1,5 +1,7 @@
 using System.Globalization;
+using TabbyNook.Desktop.Storage;
 using TabbyNook.Desktop.Tests.Support;
+using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Testing;
 
@@ -22,6 +24,9 @@ public sealed class BakedArtWindowTests : IDisposable
     // A blink or a knitting needle a rounding step apart touches a few hundred pixels of the half million.
     private const double MostPixelsOutside = 0.002;
 
+    // The last swipe's press comes at frame 120; the hint shows after seven idle seconds and slides for a while.
+    private const int HintSlidingFrame = 120 + (7 * 60) + 30;
+
     private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -42,6 +47,21 @@ public sealed class BakedArtWindowTests : IDisposable
     }
 
     [Fact]
+    public async Task A_game_painted_part_by_part_through_swipes_and_the_hint_matches_the_vector_drawing()
+    {
+        // Frames after the first paint only what changed. Three swipes, then the idle hint's finger sliding
+        // over the board when the picture is taken: whatever a part left stale would show.
+        string[] swipes = ["--press", "key:Down", "--press", "key:Left", "--press", "key:Down"];
+        var baked = await Shot("Game", "540x960", "baked", frames: HintSlidingFrame, swipes, tutorialDone: true);
+        var vector = await Shot("Game", "540x960", "vector", frames: HintSlidingFrame, swipes, tutorialDone: true);
+
+        var outside = Outside(baked, vector);
+        var share = outside / (double)(baked.Width * baked.Height);
+        Assert.True(share <= MostPixelsOutside,
+            string.Create(CultureInfo.InvariantCulture, $"{outside} pixels ({share:P2}) differ from every mix of their vector neighbours by more than {Slack}"));
+    }
+
+    [Fact]
     public async Task The_comparison_sees_a_changed_picture()
     {
         // The same scene one second later: cats have breathed and blinked, the grandmother has knitted on.
@@ -51,12 +71,22 @@ public sealed class BakedArtWindowTests : IDisposable
         Assert.True(outside / (double)(early.Width * early.Height) > MostPixelsOutside, $"only {outside} pixels told the two frames apart");
     }
 
-    private async Task<Picture> Shot(string scene, string window, string art, int frames = 60)
+    private async Task<Picture> Shot(string scene, string window, string art, int frames = 60, string[]? presses = null, bool tutorialDone = false)
     {
-        var shot = _dir.File($"{art}-{window}-{frames}.png");
+        var shot = _dir.File($"{scene}-{art}-{window}-{frames}.png");
+        var data = _dir.File($"data-{scene}-{art}-{window}-{frames}");
+        if (tutorialDone)
+        {
+            using var store = SqlitePreferenceStore.Open(data);
+            store.SetFlag(StoredKeys.StoreWiped);
+            store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
+        }
+
         var run = await AppRunner.RunAsync(needsDisplay: true,
-            "--data-dir", _dir.File($"data-{art}-{window}-{frames}"), "--scene", scene, "--window", window, "--seed", "3",
-            "--art", art, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture));
+        [
+            "--data-dir", data, "--scene", scene, "--window", window, "--seed", "3",
+            "--art", art, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. presses ?? [],
+        ]);
         Assert.True(run.ExitCode == 0, run.Describe());
         return Picture.Load(shot);
     }

@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Audio;
+using TabbyNook.Engine.Input;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Play;
@@ -27,6 +28,9 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     private const float LaunchSeconds = 2f;
 
     private const int WindowFrames = 60;
+
+    // A swipe's slide, merges and the next chip's arrival, with room to spare.
+    private const int SwipeFrames = 40;
 
     [Fact]
     public void A_warm_computer_turn_thinks_waits_and_swipes_without_allocating()
@@ -60,6 +64,21 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Warm_player_swipes_move_merge_and_bring_the_next_chip_without_allocating()
+    {
+        var game = new GameHost(audio: new SilentAudio()).LoadGame();
+        game.Host.Step(2);
+        for (var warm = 0; warm < 2; warm++) Swipes(game, null);
+
+        var frames = new List<(int Frame, long Bytes)>();
+        var taken = Swipes(game, frames);
+        Report(frames);
+
+        // The frame a swipe is taken keeps the game (board, undo, merge count): the store takes text.
+        AssertNone(frames.Where(f => !taken.Contains(f.Frame)), "of the swipes");
+    }
+
+    [Fact]
     public void A_warm_pause_window_opens_and_closes_without_allocating()
     {
         var app = new ShellHost(audio: new SilentAudio()).LaunchIntoGame();
@@ -85,6 +104,29 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         for (var i = 0; i < 2000 && !match.Grid._isPlayerMove; i++) Record(frames, i, Measure(match.Host));
         Assert.True(match.Grid._isPlayerMove && !match.Grid.endGame, "the computer's turn did not hand the board back");
     }
+
+    // From the same board each time: a swipe each way, each followed by its frames until the board rests.
+    private static List<int> Swipes(GameHost game, List<(int, long)>? frames)
+    {
+        var taken = new List<int>();
+        game.Lay(Board(1, 2, 0, 3, 0, 3, 0, 0, 6, 0, 2, 0, 0, 1, 0, 0, 12, 0, 0, 3));
+        game.Host.Step(2);
+        var input = game.Host.Runtime.Input;
+        var frame = 0;
+        foreach (var key in (ReadOnlySpan<Key>)[Key.Left, Key.Down, Key.Right, Key.Up])
+        {
+            input.QueueKeyDown(key);
+            taken.Add(frame);
+            Record(frames, frame++, Measure(game.Host));
+            input.QueueKeyUp(key);
+            for (var i = 0; i < SwipeFrames; i++) Record(frames, frame++, Measure(game.Host));
+        }
+
+        Assert.NotEqual(Board(1, 2, 0, 3, 0, 3, 0, 0, 6, 0, 2, 0, 0, 1, 0, 0, 12, 0, 0, 3), game.Board());
+        return taken;
+    }
+
+    private static int[] Board(params int[] values) => values;
 
     // The locking swipe, then the frames until the score is stored and a little beyond; returns the storing frame.
     private static int Reveal(GameHost game, List<(int, long)>? frames)
