@@ -99,9 +99,10 @@ internal sealed class FramePainter : IDisposable
         var dx = (int)MathF.Round(_shake.X * box.Scale);
         var dy = (int)MathF.Round(_shake.Y * box.Scale);
 
-        // The still layer covers the whole window; only a shaking view leaves edges to clear.
-        if (dx != 0 || dy != 0) Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
-        _layer.CopyTo(new PixelRect(0, 0, _layer.Width, _layer.Height), dx, dy);
+        // The still layer covers the whole window; only a shaking view leaves edges to clear. A layer of
+        // nothing (a first frame) is only the letterbox colour, which a clear gives for less than a copy.
+        if (dx != 0 || dy != 0 || _rule.InLayer == 0) Raylib.ClearBackground(RayColors.Of(Palette.Letterbox));
+        if (_rule.InLayer > 0) _layer.CopyTo(new PixelRect(0, 0, _layer.Width, _layer.Height), dx, dy);
         Rlgl.PushMatrix();
         Rlgl.Translatef(dx, dy, 0f);
         _drawer.Draw(quads, _shown, QuadPick.OutOfLayer, null, idle);

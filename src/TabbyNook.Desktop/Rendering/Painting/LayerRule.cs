@@ -18,11 +18,15 @@ internal sealed class LayerRule
     /// <summary>True when the frame has a quad the vector code draws (never in the layer).</summary>
     public bool HasVector { get; private set; }
 
+    /// <summary>Quads of the frame in the layer: none on a first frame, whose layer is plain letterbox colour.</summary>
+    public int InLayer { get; private set; }
+
     public void Apply(QuadList quads, ShownFrame shown, DirtyRegion layerChanged)
     {
         if (_moving.Length < quads.Count) _moving = new PixelRect[Math.Max(quads.Count, _moving.Length * 2)];
         var moving = 0;
         HasVector = false;
+        InLayer = 0;
         for (var i = 0; i < quads.Count; i++)
         {
             ref readonly var quad = ref quads[i];
@@ -42,7 +46,12 @@ internal sealed class LayerRule
                 inLayer = true;
             }
 
-            if (inLayer) continue;
+            if (inLayer)
+            {
+                InLayer++;
+                continue;
+            }
+
             _moving[moving++] = place;
             HasVector |= quad.IsVector;
         }
