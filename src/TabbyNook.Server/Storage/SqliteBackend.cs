@@ -7,7 +7,8 @@ namespace TabbyNook.Server.Storage;
 /// <summary>
 /// One SQLite file in write-ahead-log mode, for one server process. Readers run side by side on
 /// connections that keep their statements prepared; every write goes through one writer that
-/// commits whatever is waiting in a single transaction. Copying the log back into the file
+/// commits whatever is waiting in a single transaction and answers once the log is flushed
+/// (see GroupCommit). Copying the log back into the file
 /// (a checkpoint) is left to the housekeeping round on a connection of its own, so the writer
 /// never stops for it.
 /// </summary>
@@ -31,7 +32,8 @@ internal sealed class SqliteBackend : SqlBackend
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
-        _writer = new SqliteWriter(Open);
+        var log = file + "-wal";
+        _writer = new SqliteWriter(() => Open(flushesLog: false), () => FlushLog(log));
     }
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
@@ -102,16 +104,32 @@ internal sealed class SqliteBackend : SqlBackend
         }
     }
 
-    private SqliteConnection Open()
+    /// <param name="flushesLog">
+    /// True: a commit is on the disk when it returns (FULL). False, for the writer: it returns once
+    /// written and the group commit flushes the log before anyone hears of it (NORMAL, which still
+    /// flushes the log before each checkpoint copies it into the file).
+    /// </param>
+    private SqliteConnection Open(bool flushesLog = true)
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
         using var pragma = connection.CreateCommand();
-        // FULL: a commit is on the disk before anyone hears of it (one flush per batch of writes).
         // The housekeeping round checkpoints; a log emptied by it is cut back to a small size.
-        pragma.CommandText = $"PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
+        var synchronous = flushesLog ? "FULL" : "NORMAL";
+        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
         pragma.ExecuteNonQuery();
         return connection;
+    }
+
+    /// <summary>
+    /// Flushes the log file through a handle of its own: the system caches a file once for all its
+    /// handles, so this covers every write the writer's connection made to it. The log lives as long as that
+    /// connection is open, so the file opened here is the one the batch went to.
+    /// </summary>
+    private static void FlushLog(string log)
+    {
+        using var handle = File.OpenHandle(log, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        RandomAccess.FlushToDisk(handle);
     }
 
     private sealed class Reader(SqliteConnection connection) : IDisposable
