@@ -19,7 +19,9 @@ internal sealed class SqliteBackend : SqlBackend
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
+    private readonly string _logFile;
     private SqliteConnection? _checkpointer;
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _logHandle;
 
     public SqliteBackend(string file)
     {
@@ -32,8 +34,8 @@ internal sealed class SqliteBackend : SqlBackend
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
-        var log = file + "-wal";
-        _writer = new SqliteWriter(() => Open(flushesLog: false), () => FlushLog(log));
+        _logFile = file + "-wal";
+        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog);
     }
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
@@ -102,6 +104,8 @@ internal sealed class SqliteBackend : SqlBackend
         {
             await _checkpointer.DisposeAsync();
         }
+
+        _logHandle?.Dispose();
     }
 
     /// <param name="flushesLog">
@@ -123,13 +127,15 @@ internal sealed class SqliteBackend : SqlBackend
 
     /// <summary>
     /// Flushes the log file through a handle of its own: the system caches a file once for all its
-    /// handles, so this covers every write the writer's connection made to it. The log lives as long as that
-    /// connection is open, so the file opened here is the one the batch went to.
+    /// handles, so this covers every write the writer's connection made to it. The handle is
+    /// opened at the first flush, once the writer's connection (which keeps the log file in
+    /// place) is open, and kept: a failed write-back after that is reported to its next flush,
+    /// whichever handle made the write. Only the group commit's one loop calls this.
     /// </summary>
-    private static void FlushLog(string log)
+    private void FlushLog()
     {
-        using var handle = File.OpenHandle(log, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-        RandomAccess.FlushToDisk(handle);
+        _logHandle ??= File.OpenHandle(_logFile, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        RandomAccess.FlushToDisk(_logHandle);
     }
 
     private sealed class Reader(SqliteConnection connection) : IDisposable
