@@ -67,7 +67,7 @@ internal sealed class GroupCommit : IAsyncDisposable
         }
         catch (Exception error)
         {
-            _broken = new IOException("The score log could not be flushed to the disk; no more writes are taken until the server restarts.", error);
+            _broken = new IOException("The database log could not be flushed to the disk; no more writes are taken until the server restarts.", error);
             return _broken;
         }
     }
