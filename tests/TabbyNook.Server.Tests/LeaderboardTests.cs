@@ -136,6 +136,29 @@ public sealed class LeaderboardTests
     });
 
     [Theory, OnSqlite, OnPostgres]
+    public async Task The_table_sizes_come_from_the_settings(Backend backend)
+    {
+        foreach (var (worldSize, radius) in new[] { (3, 1), (7, 2) })
+        {
+            await ServerTest.RunAsync(backend, async server =>
+            {
+                var game = server.Game();
+                var players = new List<Player>();
+                for (var i = 0; i < 12; i++)
+                {
+                    var player = await game.NewPlayerAsync();
+                    await game.SendScoreAsync(player, 1000 - 10 * i); // players[i] is ranked i + 1
+                    players.Add(player);
+                }
+
+                var board = await game.LeaderboardAsync(players[5]);
+                Assert.Equal(players.Take(worldSize).Select(p => p.UserId), board.World.Select(row => row.FbId));
+                Assert.Equal(players.Skip(5 - radius).Take(2 * radius + 1).Select(p => p.UserId), board.Local.Select(row => row.FbId));
+            }, new Dictionary<string, string?> { ["Leaderboard:WorldSize"] = $"{worldSize}", ["Leaderboard:LocalRadius"] = $"{radius}" });
+        }
+    }
+
+    [Theory, OnSqlite, OnPostgres]
     public Task Friends_are_the_linked_users_and_the_player_in_world_order(Backend backend) => ServerTest.RunAsync(backend, async server =>
     {
         var game = server.Game();

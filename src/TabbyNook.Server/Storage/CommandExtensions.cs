@@ -4,9 +4,19 @@ namespace TabbyNook.Server.Storage;
 
 internal static class CommandExtensions
 {
-    /// <summary>Every value reaches the database as a parameter, never as SQL text.</summary>
+    /// <summary>
+    /// Every value reaches the database as a parameter, never as SQL text. A kept command keeps
+    /// its parameters (one text always takes the same names), and a new value costs less than
+    /// a new parameter.
+    /// </summary>
     public static DbCommand With(this DbCommand command, string name, object? value)
     {
+        if (command.Parameters.Contains(name))
+        {
+            command.Parameters[name].Value = value ?? DBNull.Value;
+            return command;
+        }
+
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
         parameter.Value = value ?? DBNull.Value;

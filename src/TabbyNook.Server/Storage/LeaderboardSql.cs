@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Globalization;
 using TabbyNook.Server.Leaderboard;
 
 namespace TabbyNook.Server.Storage;
@@ -37,24 +39,29 @@ internal static class LeaderboardSql
     private static readonly string[] CountsOnly = ["rank_counts"];
     private static readonly string[] CountsAndDeltas = ["rank_counts", "rank_deltas"];
 
-    /// <summary>The batch of an asking player: [with deltas][over the network].</summary>
-    private static readonly string[][] Batches =
+    /// <summary>The top alone, then the batch of an asking player: 1 + 2 × with deltas + over the network.</summary>
+    private static readonly string[] Templates =
     [
-        [BuildBatch(CountsOnly, MyKeyBound), BuildBatch(CountsOnly, MyKeyFound)],
-        [BuildBatch(CountsAndDeltas, MyKeyBound), BuildBatch(CountsAndDeltas, MyKeyFound)],
+        SelectTop,
+        BuildBatch(CountsOnly, MyKeyBound), BuildBatch(CountsOnly, MyKeyFound),
+        BuildBatch(CountsAndDeltas, MyKeyBound), BuildBatch(CountsAndDeltas, MyKeyFound),
     ];
+
+    // The limits are the server's own settings, written into the text instead of bound: bound,
+    // they left PostgreSQL unable to cost a kept plan, so it planned the top and both neighbour
+    // walks afresh for every answer (about 0.9 of 3 ms at 1M players); written in, it keeps one.
+    private static readonly ConcurrentDictionary<(int Template, int World, int Near), string> Texts = new();
 
     /// <param name="withDeltas">Count deltas wait beside the counts and a rank adds up both.</param>
     /// <param name="overNetwork">A round trip costs: the batch finds the player's row itself.</param>
     public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, bool overNetwork, CancellationToken cancel)
     {
         var asked = query.SocialUserId is not null;
-        var sql = asked ? Batches[withDeltas ? 1 : 0][overNetwork ? 1 : 0] : SelectTop;
-        var command = session.Command(sql)
-            .With("@g", query.GameName).With("@l", query.Level).With("@world", query.WorldSize);
+        var template = asked ? 1 + (withDeltas ? 2 : 0) + (overNetwork ? 1 : 0) : 0;
+        var command = session.Command(Text(template, query)).With("@g", query.GameName).With("@l", query.Level);
         if (asked)
         {
-            command.With("@me", query.SocialUserId).With("@near", query.NearCount).With("@friends", query.MaxFriends + 1);
+            command.With("@me", query.SocialUserId).With("@friends", query.MaxFriends + 1);
             if (!overNetwork)
             {
                 // No score: the bounds are null and the neighbours none.
@@ -115,6 +122,11 @@ internal static class LeaderboardSql
         return "SELECT " + string.Join(", ", parts) +
             $" FROM (SELECT CAST(score AS BIGINT) AS score, neg_score, achieved_at FROM scores WHERE {InGame} AND fb_id = @me) m";
     }
+
+    private static string Text(int template, LeaderboardQuery query) =>
+        Texts.GetOrAdd((template, query.WorldSize, query.NearCount), static key => Templates[key.Template]
+            .Replace("@world", key.World.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("@near", key.Near.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
     private static async Task<long> ReadRankAsync(DbDataReader reader, CancellationToken cancel)
     {

@@ -54,9 +54,13 @@ internal sealed class PostgresBackend : SqlBackend
             await relaxed.ExecuteNonQueryAsync(cancel);
         }
 
-        await using var fold = new NpgsqlCommand(FoldDeltas, connection, transaction);
-        fold.Parameters.AddWithValue("batch", FoldBatch);
-        await fold.ExecuteNonQueryAsync(cancel);
+        await using (var fold = new NpgsqlCommand(FoldDeltas, connection, transaction))
+        {
+            fold.Parameters.AddWithValue("batch", FoldBatch);
+            await fold.ExecuteNonQueryAsync(cancel);
+        }
+
+        await PlannerCounts.RecountGrownTablesAsync(connection, transaction, cancel);
         await transaction.CommitAsync(cancel);
     }
 

@@ -7,7 +7,8 @@ namespace TabbyNook.Server.Storage;
 /// <summary>
 /// One SQLite file in write-ahead-log mode, for one server process. Readers run side by side on
 /// connections that keep their statements prepared; every write goes through one writer that
-/// commits whatever is waiting in a single transaction. Copying the log back into the file
+/// commits whatever is waiting in a single transaction and answers once the log is flushed
+/// (see GroupCommit). Copying the log back into the file
 /// (a checkpoint) is left to the housekeeping round on a connection of its own, so the writer
 /// never stops for it.
 /// </summary>
@@ -18,7 +19,9 @@ internal sealed class SqliteBackend : SqlBackend
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
+    private readonly string _logFile;
     private SqliteConnection? _checkpointer;
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _logHandle;
 
     public SqliteBackend(string file)
     {
@@ -31,7 +34,8 @@ internal sealed class SqliteBackend : SqlBackend
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
-        _writer = new SqliteWriter(Open);
+        _logFile = file + "-wal";
+        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog);
     }
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
@@ -100,18 +104,38 @@ internal sealed class SqliteBackend : SqlBackend
         {
             await _checkpointer.DisposeAsync();
         }
+
+        _logHandle?.Dispose();
     }
 
-    private SqliteConnection Open()
+    /// <param name="flushesLog">
+    /// True: a commit is on the disk when it returns (FULL). False, for the writer: it returns once
+    /// written and the group commit flushes the log before anyone hears of it (NORMAL, which still
+    /// flushes the log before each checkpoint copies it into the file).
+    /// </param>
+    private SqliteConnection Open(bool flushesLog = true)
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
         using var pragma = connection.CreateCommand();
-        // FULL: a commit is on the disk before anyone hears of it (one flush per batch of writes).
         // The housekeeping round checkpoints; a log emptied by it is cut back to a small size.
-        pragma.CommandText = $"PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
+        var synchronous = flushesLog ? "FULL" : "NORMAL";
+        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
         pragma.ExecuteNonQuery();
         return connection;
+    }
+
+    /// <summary>
+    /// Flushes the log file through a handle of its own: the system caches a file once for all its
+    /// handles, so this covers every write the writer's connection made to it. The handle is
+    /// opened at the first flush, once the writer's connection (which keeps the log file in
+    /// place) is open, and kept: a failed write-back after that is reported to its next flush,
+    /// whichever handle made the write. Only the group commit's one loop calls this.
+    /// </summary>
+    private void FlushLog()
+    {
+        _logHandle ??= File.OpenHandle(_logFile, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        RandomAccess.FlushToDisk(_logHandle);
     }
 
     private sealed class Reader(SqliteConnection connection) : IDisposable

@@ -7,7 +7,9 @@ namespace TabbyNook.Server.Storage;
 /// <summary>
 /// The one writer of a SQLite file. Writes queue up; the writer takes all that wait (up to a
 /// batch), runs them one after another in one transaction and commits them together: a commit
-/// costs the same for one write or a hundred, and each caller hears back only after it.
+/// costs the same for one write or a hundred. The commit does not wait for the disk: the writer
+/// goes on with the next batch while the group commit flushes the log, and each caller hears
+/// back only once the log holding its write is on the disk.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
@@ -16,12 +18,16 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly CountLedger _ledger = new();
+    private readonly GroupCommit _durable;
     private readonly Task _loop;
     private SqliteConnection? _connection;
 
-    public SqliteWriter(Func<SqliteConnection> open)
+    /// <param name="open">A connection that commits without flushing the log itself.</param>
+    /// <param name="flushLog">Puts the log file on the disk, everything committed before the call included.</param>
+    public SqliteWriter(Func<SqliteConnection> open, Action flushLog)
     {
         _open = open;
+        _durable = new GroupCommit(flushLog);
         _loop = Task.Run(LoopAsync);
     }
 
@@ -51,7 +57,11 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 batch.Add(job);
             }
 
-            if (batch.Count > 0)
+            if (_durable.Broken is { } broken)
+            {
+                batch.ForEach(job => job.Fail(broken));
+            }
+            else if (batch.Count > 0)
             {
                 await RunBatchAsync(batch, carried);
             }
@@ -78,7 +88,21 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
             await _ledger.WriteAsync(session, CancellationToken.None);
             await ExecuteAsync(session, "COMMIT");
-            batch.ForEach(job => job.Complete());
+            var committed = batch.ToArray();
+            _durable.Committed(error =>
+            {
+                foreach (var job in committed)
+                {
+                    if (error is null)
+                    {
+                        job.Complete();
+                    }
+                    else
+                    {
+                        job.Fail(error);
+                    }
+                }
+            });
         }
         catch (Exception error)
         {
@@ -123,6 +147,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     {
         _queue.Writer.TryComplete();
         await _loop;
+        await _durable.DisposeAsync();
         foreach (var command in _commands.Values)
         {
             await command.DisposeAsync();

@@ -4,7 +4,8 @@ namespace TabbyNook.Server.Storage;
 
 /// <summary>
 /// One connection as the SQL classes see it. Commands belong to the session: callers never
-/// dispose them. A session with a cache keeps them prepared for the next use of the same text.
+/// dispose them. A session with a cache keeps them prepared for the next use of the same text,
+/// parameters and all: each use sets every value again.
 /// A session with a ledger leaves rank count changes to it (the SQLite writer sums a batch's).
 /// </summary>
 internal sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Dictionary<string, DbCommand>? cache = null, CountLedger? ledger = null) : IAsyncDisposable
@@ -24,7 +25,6 @@ internal sealed class StoreSession(DbConnection connection, DbTransaction? trans
                 cache[sql] = kept;
             }
 
-            kept.Parameters.Clear();
             kept.Transaction = transaction;
             return kept;
         }
