@@ -27,6 +27,9 @@ internal sealed class OffscreenFrame : IDisposable
     public OffscreenFrame()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The software rasteriser's threads as the app sets them, or the frames timed are not the app's.
+        SoftwareGl.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "bench");
         _fonts = FontSet.Load();
