@@ -20,11 +20,12 @@ public sealed class BotController : Component
     /// <summary>Where the live board waits while the search runs.</summary>
     public static readonly Vector3 SearchPlace = new(100f, 100f, 100f);
 
+
     // The waits of a turn, on game time: a paused game pauses the computer too, and no pace of the show
     // hurries it, since they are the match's rhythm. Made once, they never change.
-    private static readonly WaitForSeconds BeforeFirstSwipe = Wait.RuleSeconds(0.5f);
-    private static readonly WaitForSeconds AfterSwipe = Wait.RuleSeconds(1f);
-    private static readonly WaitForSeconds BetweenSwipes = Wait.RuleSeconds(0.5f);
+    internal static readonly WaitForSeconds BeforeFirstSwipe = Wait.RuleSeconds(0.5f);
+    internal static readonly WaitForSeconds AfterSwipe = Wait.RuleSeconds(1f);
+    internal static readonly WaitForSeconds BetweenSwipes = Wait.RuleSeconds(0.5f);
 
     /// <summary>Every level tries the swipes in this order; ties go to the one met last.</summary>
     public static readonly SwipeType[] SearchOrder = BoardSearch.Order.ToArray();
@@ -35,11 +36,12 @@ public sealed class BotController : Component
     public int score;
 
     private readonly FrozenBoard _frozen = new();
+    private readonly List<BotTurnSteps> _turns = [];
     private TurnSearchSteps? _search;
     private SearchBest _best = SearchBest.None;
     private int _runningTurns;
 
-    private GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The bot needs its board controller.");
+    internal GenerateGrid Grid => _generateGrid ?? throw new InvalidOperationException("The bot needs its board controller.");
 
     /// <summary>A turn routine is under way.</summary>
     public bool IsPlaying => _runningTurns > 0;
@@ -84,44 +86,21 @@ public sealed class BotController : Component
     /// </summary>
     public IEnumerator TestBot(GameObject board)
     {
-        _runningTurns++;
-        var grid = Grid;
-        var ii = 0;
-        yield return BeforeFirstSwipe;
-        while (true)
+        for (var i = 0; i < _turns.Count; i++)
         {
-            if (score >= VersusMatch.WinningScore || !grid.AnyMoveLeft() || grid.endGame) break;
-
-            // The real move credits the whole board value back, so the bot keeps exactly what its swipe gains.
-            score -= BoardValue();
-            yield return Wait.NextFrame;
-
-            // Repacking the board first keeps every chip under the board node (the spare chip is not),
-            // so the picture shows them all and none stays behind in view.
-            grid.Repack();
-            _frozen.Show(board);
-            board.transform.position = SearchPlace;
-            yield return TurnSearch();
-
-            yield return Wait.NextFrame;
-            board.transform.position = Vector3.Zero;
-
-            // The picture goes when this frame has been drawn, as a copy destroyed now would.
-            yield return Wait.EndOfFrame;
-            _frozen.Hide();
-            yield return Wait.NextFrame;
-
-            grid.MakeMove(_best.Move, false);
-            yield return Wait.NextFrame;
-            yield return AfterSwipe;
-
-            ii++;
-            if (ii >= MovesPerTurn) break;
-            yield return BetweenSwipes;
+            if (!_turns[i].Busy) return _turns[i].Begin(board);
         }
 
-        _runningTurns--;
+        var turn = new BotTurnSteps(this);
+        _turns.Add(turn);
+        return turn.Begin(board);
     }
+
+    internal FrozenBoard Frozen => _frozen;
+
+    internal void TurnBegins() => _runningTurns++;
+
+    internal void TurnEnds() => _runningTurns--;
 
     /// <summary>
     /// The depth-five search of one swipe, one frame per first swipe and one per second swipe; the deeper
