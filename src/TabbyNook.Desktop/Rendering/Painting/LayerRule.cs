@@ -30,7 +30,7 @@ internal sealed class LayerRule
         for (var i = 0; i < quads.Count; i++)
         {
             ref readonly var quad = ref quads[i];
-            var place = PixelRect.Around(quad);
+            var place = shown.Place(i);
             var inLayer = shown.InLayer(i);
             var overMoving = Touches(place, moving);
             if (inLayer && overMoving)

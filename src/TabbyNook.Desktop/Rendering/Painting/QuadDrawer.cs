@@ -27,8 +27,8 @@ internal sealed class QuadDrawer(Renderer renderer)
         for (var i = 0; i < quads.Count; i++)
         {
             if (shown.InLayer(i) != inLayer) continue;
+            if (within is { } region && !region.Overlaps(shown.Place(i))) continue;
             ref readonly var q = ref quads[i];
-            if (within is { } region && !region.Overlaps(PixelRect.Around(q))) continue;
             if (q.IsVector)
             {
                 Blending.End();

@@ -15,14 +15,17 @@ internal sealed class ShownFrame
     private FrameQuad[] _quads = new FrameQuad[512];
     private int[] _stillFor = new int[512];
     private bool[] _inLayer = new bool[512];
+    private PixelRect[] _places = new PixelRect[512];
     private FrameQuad[] _nextQuads = new FrameQuad[512];
     private int[] _nextStillFor = new int[512];
     private bool[] _nextInLayer = new bool[512];
+    private PixelRect[] _nextPlaces = new PixelRect[512];
 
     /// <summary>Quads on screen; −1 before the first frame or after <see cref="Forget"/>.</summary>
     public int Count { get; private set; } = -1;
 
-    public ref readonly FrameQuad this[int index] => ref _quads[index];
+    /// <summary>Every pixel the quad can touch, worked out once as the frame is taken.</summary>
+    public PixelRect Place(int index) => _places[index];
 
     /// <summary>Frames the quad has looked the same for.</summary>
     public int StillFor(int index) => _stillFor[index];
@@ -58,6 +61,7 @@ internal sealed class ShownFrame
                 _nextQuads[at] = quads[at];
                 _nextStillFor[at] = _stillFor[was] + 1;
                 _nextInLayer[at] = _inLayer[was];
+                _nextPlaces[at] = PixelRect.Around(quads[at]);
                 at++;
                 was++;
                 continue;
@@ -126,12 +130,13 @@ internal sealed class ShownFrame
         _nextQuads[at] = quads[at];
         _nextStillFor[at] = 0;
         _nextInLayer[at] = false;
-        changed.Add(PixelRect.Around(quads[at]));
+        _nextPlaces[at] = PixelRect.Around(quads[at]);
+        changed.Add(_nextPlaces[at]);
     }
 
     private void Gone(int was, DirtyRegion changed, DirtyRegion layerLost)
     {
-        var place = PixelRect.Around(_quads[was]);
+        var place = _places[was];
         changed.Add(place);
         if (_inLayer[was]) layerLost.Add(place);
     }
@@ -141,6 +146,7 @@ internal sealed class ShownFrame
         (_quads, _nextQuads) = (_nextQuads, _quads);
         (_stillFor, _nextStillFor) = (_nextStillFor, _stillFor);
         (_inLayer, _nextInLayer) = (_nextInLayer, _inLayer);
+        (_places, _nextPlaces) = (_nextPlaces, _places);
         Count = n;
     }
 
@@ -151,8 +157,10 @@ internal sealed class ShownFrame
         Array.Resize(ref _quads, size);
         Array.Resize(ref _stillFor, size);
         Array.Resize(ref _inLayer, size);
+        Array.Resize(ref _places, size);
         Array.Resize(ref _nextQuads, size);
         Array.Resize(ref _nextStillFor, size);
         Array.Resize(ref _nextInLayer, size);
+        Array.Resize(ref _nextPlaces, size);
     }
 }
