@@ -1,7 +1,9 @@
+using System.Globalization;
 using Raylib_cs;
 using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Online;
 using TabbyNook.Desktop.Rendering;
+using TabbyNook.Desktop.Rendering.Baking;
 using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Game.Board.Rules;
@@ -56,6 +58,7 @@ internal static class DesktopApp
         }
 
         StartTimeline.Mark("lock");
+        JitProfile.Start(dataDir);
         // What needs no window is made on workers while the window opens, which only the main thread may do;
         // each is waited for just before its first use. Only once the folder is ours: the score server keeps
         // its database beside the store. Its address is known at once and nothing waits for it to serve.
@@ -65,7 +68,7 @@ internal static class DesktopApp
         var opening = Task.Run(() => OpenedGame.Make(store, options, dataDir, connecting, shake, audio, first));
         try
         {
-            return RunOpening(options, store, connecting, opening, shake, audio, first);
+            return RunOpening(options, store, connecting, opening, shake, audio, first, dataDir);
         }
         finally
         {
@@ -76,9 +79,12 @@ internal static class DesktopApp
     }
 
     private static int RunOpening(AppOptions options, FallbackPreferenceStore store, Task<OnlineConnection> connecting, Task<OpenedGame> opening,
-        ViewShake shake, LateAudio audio, string first)
+        ViewShake shake, LateAudio audio, string first, string dataDir)
     {
         var rasterising = Task.Run(FontSet.Rasterise);
+        // Last run's baked art, read and inflated while the window opens; the vector drawing bakes nothing.
+        var artPath = options.Art == ArtMode.Baked ? ArtCache.PathIn(dataDir) : null;
+        var keptArt = artPath is null ? null : ArtCache.Read(artPath, rasterising);
         var clips = Task.Run(AudioStartup.MakeClips);
         // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
         _ = Task.Run(SearchWarmUp.Run);
@@ -96,7 +102,7 @@ internal static class DesktopApp
                 audio.Use(backend);
                 StartTimeline.Mark("sound");
                 using var game = opening.GetAwaiter().GetResult();
-                return RunWindow(window, fonts, game, device, shake, first, options);
+                return RunWindow(window, fonts, game, device, shake, first, options, keptArt, artPath);
             }
             finally
             {
@@ -111,31 +117,39 @@ internal static class DesktopApp
     }
 
     private static int RunWindow(GameWindow window, FontSet fonts, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
-        AppOptions options)
+        AppOptions options, Task<KeptArt>? keptArt, string? artPath)
     {
         var (runtime, services) = (game.Runtime, game.Services);
         if (!game.StartSceneLoaded) runtime.Scenes.LoadSceneNow(first);
         if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
+        var kept = keptArt?.GetAwaiter().GetResult();
+        var (startWidth, startHeight) = (window.Width, window.Height);
+        if (kept is not null && ArtCache.Restore(renderer.Cache, kept.Copy, ArtCache.Identity(kept.Build, startWidth, startHeight))) StartTimeline.Mark("art kept");
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
         using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
         var exitCode = loop.Run();
-        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats);
+        // Named by the look of the moment (a look changed while playing bakes the atlas again in that look) and
+        // by the window's size at the start, when most of page 0 was baked.
+        if (kept is not null && artPath is not null)
+            ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(kept.Build, startWidth, startHeight), Console.Error.WriteLine);
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
     }
 
-    private static void WriteStats(string path, FrameStats stats)
+    private static void WriteStats(string path, FrameStats stats, BakeCache art)
     {
         try
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            File.WriteAllText(full, stats.Summary() + StartTimeline.Describe() + Environment.NewLine);
+            var kept = string.Create(CultureInfo.InvariantCulture, $"art: {art.Restored} pictures kept from the last start, {art.BakedAtStart} baked for the first screen, {art.BakedThisRun} in all{Environment.NewLine}");
+            File.WriteAllText(full, stats.Summary() + kept + StartTimeline.Describe() + Environment.NewLine);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

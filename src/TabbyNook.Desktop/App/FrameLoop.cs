@@ -4,6 +4,7 @@ using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Core;
+using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.App;
 
@@ -35,6 +36,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     // Baked frames are shown part by part where the driver can; the vector drawing is always swapped whole.
     private readonly SubBufferPresenter? _presenter = options.Art == ArtMode.Baked ? SubBufferPresenter.TryOpen() : null;
     private bool _overlayWasVisible;
+    private bool _firstScreenPrepared;
     private double _lastFrameAt = double.NaN;
     private double _paintedAt = double.NegativeInfinity;
     private double _nextFrameAt;
@@ -106,7 +108,14 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         Rendering.Baking.QuadList? quads = null;
         if (!vector)
         {
-            quads = renderer.Prepare(runtime.Scenes, view, idle, bakeEverything: last || _stats.Count == 0);
+            // Until the first screen is up, its pictures are baked whole: the next start keeps them all.
+            quads = renderer.Prepare(runtime.Scenes, view, idle, bakeEverything: last || !_firstScreenPrepared);
+            if (!_firstScreenPrepared && runtime.Scenes.activeScene?.name != GameScenes.FirstScene)
+            {
+                _firstScreenPrepared = true;
+                renderer.Cache.EndStart();
+            }
+
             changed = _painter.Update(quads, window.Width, window.Height, offset, idle);
         }
 

@@ -19,10 +19,10 @@ namespace TabbyNook.Desktop.Tests.Window;
 public sealed class BakedArtWindowTests : IDisposable
 {
     // Levels of 255 that premultiplied 8-bit storage and rounded idle poses (eyelids, knitting) may add.
-    private const int Slack = 24;
+    internal const int Slack = 24;
 
     // A blink or a knitting needle a rounding step apart touches a few hundred pixels of the half million.
-    private const double MostPixelsOutside = 0.002;
+    internal const double MostPixelsOutside = 0.002;
 
     // The last swipe's press comes at frame 120; the hint shows after seven idle seconds and slides for a while.
     private const int HintSlidingFrame = 120 + (7 * 60) + 30;
@@ -92,7 +92,7 @@ public sealed class BakedArtWindowTests : IDisposable
     }
 
     // Pixels of a whose channels lie outside the range of b's 3 × 3 neighbourhood by more than the slack.
-    private static int Outside(Picture a, Picture b)
+    internal static int Outside(Picture a, Picture b)
     {
         var count = 0;
         for (var y = 0; y < a.Height; y++)

@@ -6,6 +6,22 @@ namespace TabbyNook.Desktop.Rendering.Baking;
 internal readonly record struct AtlasRegion(int Page, int Generation, int X, int Y, int Width, int Height);
 
 /// <summary>
+/// An atlas page's pixels and where its packing stood, to be put back in a later run. Its first
+/// <see cref="Rows"/> rows (y down) are in use: in the texture's own row order, the last ones.
+/// </summary>
+internal sealed record AtlasPageCopy(int Rows, int ShelfY, int ShelfHeight, int CursorX, byte[] Pixels)
+{
+    public const int PageBytes = Atlas.PageSide * Atlas.PageSide * 4;
+
+    /// <summary>Where the rows in use begin in <see cref="Pixels"/>.</summary>
+    public int UsedFrom => (Atlas.PageSide - Rows) * Atlas.PageSide * 4;
+
+    public bool IsConsistent =>
+        Rows is > 0 and <= Atlas.PageSide && ShelfY >= 0 && ShelfHeight >= 0 && ShelfY + ShelfHeight == Rows
+        && CursorX is >= 0 and <= Atlas.PageSide && Pixels.Length == PageBytes;
+}
+
+/// <summary>
 /// A few large render textures that baked pictures are packed into, shelf by shelf. When every page is
 /// full the page filled longest ago is cleared and reused: what was on it is baked again when next shown.
 /// </summary>
@@ -91,14 +107,15 @@ internal sealed class Atlas : IDisposable
         _current = _inUse++;
     }
 
-    private void AddPage()
+    // Made clear, or holding the pixels given.
+    private void AddPage(byte[]? pixels = null)
     {
-        var target = Raylib.LoadRenderTexture(PageSide, PageSide);
+        var target = ColourTarget.Load(PageSide, PageSide, pixels);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _targets[_count] = target;
         _current = _count;
         _count++;
-        Wipe(target);
+        if (pixels is null) Wipe(target);
     }
 
     private void Clear(int page)
@@ -117,6 +134,56 @@ internal sealed class Atlas : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Page 0 as premultiplied RGBA bytes in the texture's own row order, with where packing stood; null
+    /// while nothing is on it.
+    /// </summary>
+    public AtlasPageCopy? CopyFirstPage()
+    {
+        if (_count == 0 || _inUse == 0) return null;
+        var rows = Math.Min(PageSide, _shelfY[0] + _shelfHeight[0]);
+        if (rows == 0) return null;
+        var image = Raylib.LoadImageFromTexture(_targets[0].Texture);
+        try
+        {
+            var pixels = new byte[AtlasPageCopy.PageBytes];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            }
+
+            return new AtlasPageCopy(rows, _shelfY[0], _shelfHeight[0], _cursorX[0], pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Copies a picture of <paramref name="source"/> onto this atlas's page 0, pixel for pixel; false when it has no room.</summary>
+    public bool TryCopyIn(Atlas source, in Baked baked, out Baked copied)
+    {
+        copied = baked;
+        if (baked.IsEmpty) return true;
+        var from = baked.Region;
+        if (!source.IsLive(from) || !TryAllocate(from.Width, from.Height, out var region) || region.Page != 0) return false;
+        FramebufferCopy.Copy(source._targets[from.Page].Id, PageSide, from.X, from.Y, from.Width, from.Height, _targets[0].Id, PageSide, region.X, region.Y);
+        Rlgl.DisableFramebuffer();
+        copied = baked with { Region = region };
+        return true;
+    }
+
+    /// <summary>Puts a copied page 0 back into an atlas that holds nothing yet; false when it cannot.</summary>
+    public bool RestoreFirstPage(AtlasPageCopy copy)
+    {
+        if (_count != 0 || !copy.IsConsistent) return false;
+        AddPage(copy.Pixels);
+        _inUse = 1;
+        _current = 0;
+        (_shelfY[0], _shelfHeight[0], _cursorX[0]) = (copy.ShelfY, copy.ShelfHeight, copy.CursorX);
+        return true;
     }
 
     public void Dispose()

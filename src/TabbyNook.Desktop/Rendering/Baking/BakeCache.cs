@@ -16,8 +16,10 @@ internal sealed class BakeCache
 
     private readonly Dictionary<BakeKey, Baked> _baked = new(Capacity);
     private readonly Atlas _atlas;
+    private readonly HashSet<BakeKey> _usedAtStart = new(1024);
     private long _started;
     private bool _unlimited;
+    private bool _atStart = true;
 
     public BakeCache(Atlas atlas)
     {
@@ -45,7 +47,12 @@ internal sealed class BakeCache
     /// <param name="mayWait">False for pieces of figures, which are small and must not go missing: they bake past the budget.</param>
     public bool TryGet<T>(in BakeKey key, in T piece, float pixelsPerUnit, Box? knownBounds, out Baked baked, bool mayWait = true) where T : struct, IPiece
     {
-        if (_baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region))) return true;
+        if (_baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region)))
+        {
+            if (_atStart) _usedAtStart.Add(key);
+            return true;
+        }
+
         if (mayWait && !_unlimited && Stopwatch.GetTimestamp() - _started > FrameBudget)
         {
             Misses++;
@@ -53,13 +60,58 @@ internal sealed class BakeCache
         }
 
         if (!Baker.TryBake(piece, pixelsPerUnit, knownBounds, out baked)) return false;
+        BakedThisRun++;
+        if (_atStart && _usedAtStart.Add(key)) BakedAtStart++;
         if (_baked.Count < Capacity || _baked.ContainsKey(key)) _baked[key] = baked;
         return true;
     }
 
+    /// <summary>Pictures baked in this run.</summary>
+    public int BakedThisRun { get; private set; }
+
+    /// <summary>Ends the start: the pictures asked for until now are the ones the next start keeps.</summary>
+    public void EndStart() => _atStart = false;
+
+    /// <summary>Pictures the first frames of this run had to bake: any, and the copy kept from an earlier run is out of date.</summary>
+    public int BakedAtStart { get; private set; }
+
+    /// <summary>Pictures taken from an earlier run's copy instead of being baked.</summary>
+    public int Restored { get; private set; }
+
+    /// <summary>
+    /// The pictures the first frames of this run showed, as any later run would bake them: a picture made at
+    /// run time (an avatar downloaded) is known by a number of this run only, so it is left out.
+    /// </summary>
+    public List<KeptPicture> UsedAtStart()
+    {
+        var used = new List<KeptPicture>(_usedAtStart.Count);
+        foreach (var key in _usedAtStart)
+        {
+            if (key.Kind != BakeKind.Picture && TryPeek(key, out var baked)) used.Add(new KeptPicture(key, baked));
+        }
+
+        return used;
+    }
+
+    /// <summary>Takes an earlier run's pictures of page 0, once the atlas holds its copy of that page.</summary>
+    public void Restore(IReadOnlyList<KeptPicture> kept)
+    {
+        foreach (var (key, baked) in kept)
+        {
+            if (_baked.Count >= Capacity) break;
+            _baked[key] = baked;
+        }
+
+        Restored = _baked.Count;
+    }
+
     /// <summary>The picture if it is baked already; never bakes.</summary>
-    public bool TryPeek(in BakeKey key, out Baked baked) =>
-        _baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region));
+    public bool TryPeek(in BakeKey key, out Baked baked)
+    {
+        if (!_baked.TryGetValue(key, out baked) || !(baked.IsEmpty || _atlas.IsLive(baked.Region))) return false;
+        if (_atStart) _usedAtStart.Add(key);
+        return true;
+    }
 
     private void Forget(int page)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Rendering.Baking;
@@ -14,11 +13,6 @@ namespace TabbyNook.Desktop.Rendering.Painting;
 /// </summary>
 internal sealed class StillLayer(QuadDrawer drawer) : IDisposable
 {
-    private const int GlReadFramebuffer = 0x8CA8;
-    private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlFramebuffer = 0x8D40;
-    private const int GlColorBufferBit = 0x4000;
-
     private RenderTexture2D _texture;
 
     public int Width { get; private set; }
@@ -31,7 +25,7 @@ internal sealed class StillLayer(QuadDrawer drawer) : IDisposable
         if (Width > 0) Raylib.UnloadRenderTexture(_texture);
         Width = width;
         Height = height;
-        _texture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        _texture = ColourTarget.Load(Math.Max(1, width), Math.Max(1, height));
     }
 
     /// <summary>Draws the parts in <paramref name="places"/> again from the quads now in the layer.</summary>
@@ -58,15 +52,7 @@ internal sealed class StillLayer(QuadDrawer drawer) : IDisposable
     public void CopyTo(in PixelRect part, int dx, int dy)
     {
         if (Width == 0 || part.IsEmpty) return;
-        Rlgl.DrawRenderBatchActive();
-        var into = Rlgl.GetActiveFramebuffer();
-        // Framebuffers count rows from the bottom.
-        var bottom = Height - part.Bottom;
-        var top = Height - part.Top;
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _texture.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, into);
-        BlitFramebuffer(part.Left, bottom, part.Right, top, part.Left + dx, bottom - dy, part.Right + dx, top - dy, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, into);
+        FramebufferCopy.Copy(_texture.Id, Height, part.Left, part.Top, part.Width, part.Height, Rlgl.GetActiveFramebuffer(), Height, part.Left + dx, part.Top + dy);
     }
 
     public void Dispose()
@@ -75,8 +61,4 @@ internal sealed class StillLayer(QuadDrawer drawer) : IDisposable
         Width = 0;
         Height = 0;
     }
-
-    // The binding the library ships takes no arguments; the native call takes the two rectangles' corners.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

@@ -1,0 +1,20 @@
+using System.Runtime;
+
+namespace TabbyNook.Desktop.App;
+
+/// <summary>
+/// The runtime's start-up profile, kept in the data folder: what the last start had to compile on the way to
+/// its first frame (code the ahead-of-time build cannot hold, such as library collections of the game's own
+/// types) is compiled on spare cores while the window opens, instead of on the main thread when first called.
+/// </summary>
+internal static class JitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    /// <summary>Only once the data folder is this process's: two games writing one profile would spoil it.</summary>
+    public static void Start(string dataDir)
+    {
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(FileName);
+    }
+}
