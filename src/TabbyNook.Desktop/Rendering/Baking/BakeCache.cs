@@ -37,6 +37,15 @@ internal sealed class BakeCache
     /// <summary>Frames that asked for a picture the budget could not bake.</summary>
     public int Misses { get; private set; }
 
+    /// <summary>Pictures baked in this run.</summary>
+    public int BakedThisRun { get; private set; }
+
+    /// <summary>Pictures the first frames of this run had to bake: any, and the copy kept from an earlier run is out of date.</summary>
+    public int BakedAtStart { get; private set; }
+
+    /// <summary>Pictures taken from an earlier run's copy instead of being baked.</summary>
+    public int Restored { get; private set; }
+
     /// <summary>Starts a frame's baking budget; <paramref name="unlimited"/> for frames that must come out whole (the first, a screenshot).</summary>
     public void BeginFrame(bool unlimited)
     {
@@ -49,7 +58,7 @@ internal sealed class BakeCache
     {
         if (_baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region)))
         {
-            if (_atStart) _usedAtStart.Add(key);
+            NoteAtStart(key);
             return true;
         }
 
@@ -61,33 +70,21 @@ internal sealed class BakeCache
 
         if (!Baker.TryBake(piece, pixelsPerUnit, knownBounds, out baked)) return false;
         BakedThisRun++;
-        if (_atStart && _usedAtStart.Add(key)) BakedAtStart++;
+        if (NoteAtStart(key)) BakedAtStart++;
         if (_baked.Count < Capacity || _baked.ContainsKey(key)) _baked[key] = baked;
         return true;
     }
 
-    /// <summary>Pictures baked in this run.</summary>
-    public int BakedThisRun { get; private set; }
-
     /// <summary>Ends the start: the pictures asked for until now are the ones the next start keeps.</summary>
     public void EndStart() => _atStart = false;
 
-    /// <summary>Pictures the first frames of this run had to bake: any, and the copy kept from an earlier run is out of date.</summary>
-    public int BakedAtStart { get; private set; }
-
-    /// <summary>Pictures taken from an earlier run's copy instead of being baked.</summary>
-    public int Restored { get; private set; }
-
-    /// <summary>
-    /// The pictures the first frames of this run showed, as any later run would bake them: a picture made at
-    /// run time (an avatar downloaded) is known by a number of this run only, so it is left out.
-    /// </summary>
+    /// <summary>The pictures the first frames of this run showed that any later run would bake the same.</summary>
     public List<KeptPicture> UsedAtStart()
     {
         var used = new List<KeptPicture>(_usedAtStart.Count);
         foreach (var key in _usedAtStart)
         {
-            if (key.Kind != BakeKind.Picture && TryPeek(key, out var baked)) used.Add(new KeptPicture(key, baked));
+            if (TryPeek(key, out var baked)) used.Add(new KeptPicture(key, baked));
         }
 
         return used;
@@ -109,9 +106,13 @@ internal sealed class BakeCache
     public bool TryPeek(in BakeKey key, out Baked baked)
     {
         if (!_baked.TryGetValue(key, out baked) || !(baked.IsEmpty || _atlas.IsLive(baked.Region))) return false;
-        if (_atStart) _usedAtStart.Add(key);
+        NoteAtStart(key);
         return true;
     }
+
+    // True when the start had not asked for this picture before. A picture made at run time (an avatar
+    // downloaded) is known by a number of this run only, so no later start could use it: it is left out.
+    private bool NoteAtStart(in BakeKey key) => _atStart && key.Kind != BakeKind.Picture && _usedAtStart.Add(key);
 
     private void Forget(int page)
     {
