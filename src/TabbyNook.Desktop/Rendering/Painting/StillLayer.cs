@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using TabbyNook.Desktop.Art.Drawing;
 using TabbyNook.Desktop.Rendering.Baking;
@@ -46,13 +47,21 @@ internal sealed class StillLayer(QuadDrawer drawer) : IDisposable
     }
 
     /// <summary>
-    /// Copies <paramref name="part"/> of the layer, moved by (dx, dy) pixels, into the bound target: a
-    /// straight copy, far cheaper than drawing it as a quad.
+    /// Copies <paramref name="part"/> of the layer, moved by (dx, dy) pixels, into the bound target. Drawn as
+    /// a quad of the layer, unfiltered and opaque, so the copy is exact: a framebuffer blit would be as quick
+    /// after its first time, but with a software renderer that first one compiles a program of its own,
+    /// a tenth of a second in the middle of the game's first frames.
     /// </summary>
     public void CopyTo(in PixelRect part, int dx, int dy)
     {
         if (Width == 0 || part.IsEmpty) return;
-        FramebufferCopy.Copy(_texture.Id, Height, part.Left, part.Top, part.Width, part.Height, Rlgl.GetActiveFramebuffer(), Height, part.Left + dx, part.Top + dy);
+
+        // The texture's rows run bottom to top: the part's rows, read upside down.
+        var source = new Rectangle(part.Left, Height - part.Bottom, part.Width, -part.Height);
+        var into = new Rectangle(part.Left + dx, part.Top + dy, part.Width, part.Height);
+        Blending.BeginBaked();
+        Raylib.DrawTexturePro(_texture.Texture, source, into, Vector2.Zero, 0f, Color.White);
+        Blending.End();
     }
 
     public void Dispose()
