@@ -124,9 +124,8 @@ internal static class DesktopApp
         if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
         using var renderer = new Renderer(fonts);
-        var kept = keptArt?.GetAwaiter().GetResult();
         var (startWidth, startHeight) = (window.Width, window.Height);
-        if (kept is not null && ArtCache.Restore(renderer.Cache, kept.Copy, ArtCache.Identity(kept.Build, startWidth, startHeight))) StartTimeline.Mark("art kept");
+        var artBuild = RestoreArt(renderer, keptArt, startWidth, startHeight);
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
@@ -134,12 +133,20 @@ internal static class DesktopApp
         var exitCode = loop.Run();
         // Named by the look of the moment (a look changed while playing bakes the atlas again in that look) and
         // by the window's size at the start, when most of page 0 was baked.
-        if (kept is not null && artPath is not null)
-            ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(kept.Build, startWidth, startHeight), Console.Error.WriteLine);
+        if (artBuild is not null && artPath is not null)
+            ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(artBuild, startWidth, startHeight), Console.Error.WriteLine);
         if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
+    }
+
+    // Puts the last start's art back; returns the part of its identity the files decide.
+    private static string? RestoreArt(Renderer renderer, Task<KeptArt>? keptArt, int width, int height)
+    {
+        if (keptArt?.GetAwaiter().GetResult() is not { } kept) return null;
+        if (ArtCache.Restore(renderer.Cache, kept.TakeCopy(), ArtCache.Identity(kept.Build, width, height))) StartTimeline.Mark("art kept");
+        return kept.Build;
     }
 
     private static void WriteStats(string path, FrameStats stats, BakeCache art)

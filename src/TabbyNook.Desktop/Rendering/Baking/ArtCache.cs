@@ -6,8 +6,21 @@ using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Rendering.Baking;
 
-/// <summary>The last run's copy of the atlas, if any, and the part of its identity read from files.</summary>
-internal sealed record KeptArt(ArtCopy? Copy, string Build);
+/// <summary>The last run's copy of the art, if any, and the part of its identity read from files.</summary>
+internal sealed class KeptArt(ArtCopy? copy, string build)
+{
+    private ArtCopy? _copy = copy;
+
+    public string Build { get; } = build;
+
+    /// <summary>The copy, once: its 16 MB page is let go as soon as it is on the card.</summary>
+    public ArtCopy? TakeCopy()
+    {
+        var taken = _copy;
+        _copy = null;
+        return taken;
+    }
+}
 
 /// <summary>
 /// Keeps the pictures a start showed first from one run to the next in the data folder, on one atlas page,
