@@ -71,6 +71,33 @@ public sealed class ArtCacheFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_length_never_asks_for_gigabytes()
+    {
+        // A text said to be two billion bytes long, at the start of the body.
+        var path = _dir.File(ArtCacheFile.FileName);
+        ArtCacheFile.Write(path, Sample());
+        var header = File.ReadAllBytes(path)[..8];
+        using (var file = File.Create(path))
+        {
+            file.Write(header);
+            using var body = new System.IO.Compression.ZLibStream(file, System.IO.Compression.CompressionLevel.Fastest);
+            body.Write([0xFF, 0xFF, 0xFF, 0xFF, 0x07, 0x41, 0x42]);
+        }
+
+        Assert.Null(ArtCacheFile.Read(path));
+    }
+
+    [Fact]
+    public void A_label_too_tooLongto_read_back_is_left_out_and_the_rest_kept()
+    {
+        var path = _dir.File(ArtCacheFile.FileName);
+        var sample = Sample();
+        var tooLong = new KeptPicture(new BakeKey(BakeKind.Label, 1, 2, 3, 4, 5, 6, 7, 8, new string('x', 20_000)), new Baked(new AtlasRegion(0, 0, 0, 0, 10, 10), 0, 0, 1f));
+        ArtCacheFile.Write(path, sample with { Pictures = [.. sample.Pictures, tooLong] });
+        Assert.Equal(sample.Pictures, ArtCacheFile.Read(path)?.Pictures);
+    }
+
+    [Fact]
     public void A_missing_copy_is_no_copy() => Assert.Null(ArtCacheFile.Read(_dir.File("none")));
 
     private static readonly Dictionary<string, KeptPicture> ImpossiblePictures = new()

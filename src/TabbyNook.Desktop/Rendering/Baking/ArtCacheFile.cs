@@ -20,7 +20,7 @@ internal static class ArtCacheFile
     private const int Magic = 0x4B414254; // "TBAK"
     private const int Version = 1;
     private const int MaxPictures = 1 << 16;
-    private const int MaxTextLength = 4096;
+    private const int MaxTextBytes = 16 * 1024;
 
     public static void Write(string path, ArtCopy copy)
     {
@@ -40,8 +40,10 @@ internal static class ArtCacheFile
             body.Write(page.ShelfY);
             body.Write(page.ShelfHeight);
             body.Write(page.CursorX);
-            body.Write(copy.Pictures.Count);
-            foreach (var (key, baked) in copy.Pictures) WritePicture(body, key, baked);
+            // A label too long to read back is left to be baked.
+            var pictures = copy.Pictures.Where(p => p.Key.Text is null || Encoding.UTF8.GetByteCount(p.Key.Text) <= MaxTextBytes).ToList();
+            body.Write(pictures.Count);
+            foreach (var (key, baked) in pictures) WritePicture(body, key, baked);
             // Only the rows in use: the rest of a page is clear.
             body.Write(page.Pixels, page.UsedFrom, page.Pixels.Length - page.UsedFrom);
         }
@@ -58,7 +60,7 @@ internal static class ArtCacheFile
             using var header = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
             if (header.ReadInt32() != Magic || header.ReadInt32() != Version) return null;
             using var body = new BinaryReader(new ZLibStream(file, CompressionMode.Decompress), Encoding.UTF8);
-            var identity = body.ReadString();
+            if (ReadText(body) is not { } identity) return null;
             var (rows, shelfY, shelfHeight, cursorX) = (body.ReadInt32(), body.ReadInt32(), body.ReadInt32(), body.ReadInt32());
             if (rows is <= 0 or > Atlas.PageSide) return null;
             var count = body.ReadInt32();
@@ -84,6 +86,14 @@ internal static class ArtCacheFile
         {
             return null;
         }
+    }
+
+    // A text written by the writer, or null: a damaged length must not make the reader ask for gigabytes.
+    private static string? ReadText(BinaryReader body)
+    {
+        var length = body.Read7BitEncodedInt();
+        if (length is < 0 or > MaxTextBytes) return null;
+        return Encoding.UTF8.GetString(body.ReadBytes(length) is { } bytes && bytes.Length == length ? bytes : throw new EndOfStreamException());
     }
 
     private static void WritePicture(BinaryWriter body, in BakeKey key, in Baked baked)
@@ -116,11 +126,7 @@ internal static class ArtCacheFile
         var ints = new int[8];
         for (var i = 0; i < ints.Length; i++) ints[i] = body.ReadInt32();
         string? text = null;
-        if (body.ReadBoolean())
-        {
-            text = body.ReadString();
-            if (text.Length > MaxTextLength) return null;
-        }
+        if (body.ReadBoolean() && (text = ReadText(body)) is null) return null;
 
         var (x, y, width, height) = (body.ReadInt32(), body.ReadInt32(), body.ReadInt32(), body.ReadInt32());
         var (originX, originY, pixelsPerUnit) = (body.ReadInt32(), body.ReadInt32(), body.ReadSingle());
