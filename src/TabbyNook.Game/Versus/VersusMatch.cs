@@ -165,7 +165,8 @@ public sealed class VersusMatch : Component, IVersusMatch
     private void StartBotTurn()
     {
         if (_botController is null || Grid._board is not { } board) return;
-        _botController.StartCoroutine(_botController.TestBot(board));
+        // Nobody keeps the turn's routine object: a pooled one is reused, so a turn makes none.
+        _botController.RunRoutine(_botController.TestBot(board));
     }
 
     private void ShowMovesLeft(int movesLeft)

@@ -24,6 +24,10 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     // Enough turns for every pool to reach what a turn can ask of it at once.
     private const int WarmUpTurns = 4;
 
+    // A countdown that runs out goes back to the pool only after its end has started the next one, so turns
+    // whose clock runs out fill the pools a turn later than turns the player plays.
+    private const int IdleWarmUpTurns = WarmUpTurns + 1;
+
     // From the app's start to the music starting, which waits on a task of its own.
     private const float LaunchSeconds = 2f;
 
@@ -43,6 +47,19 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         Report(frames);
         Assert.True(frames.Count > 100, $"the turn took {frames.Count} frames");
         AssertNone(frames, "of the computer's turn");
+    }
+
+    [Fact]
+    public void A_warm_match_where_the_player_lets_the_clock_run_out_allocates_nothing()
+    {
+        // The player never swipes: the clock runs out, the turn is skipped and the computer plays its own.
+        var match = new VersusHost(seed: 3, audio: new SilentAudio());
+        for (var turn = 0; turn < IdleWarmUpTurns; turn++) IdleTurnThenComputers(match, null);
+
+        var frames = new List<(int Frame, long Bytes)>();
+        IdleTurnThenComputers(match, frames);
+        Report(frames);
+        AssertNone(frames, "of the skipped turn and the computer's");
     }
 
     [Fact]
@@ -102,6 +119,16 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         }
 
         for (var i = 0; i < 2000 && !match.Grid._isPlayerMove; i++) Record(frames, i, Measure(match.Host));
+        Assert.True(match.Grid._isPlayerMove && !match.Grid.endGame, "the computer's turn did not hand the board back");
+    }
+
+    // The player's turn left to run out, then the computer's whole turn, frame by frame until the board is handed back.
+    private static void IdleTurnThenComputers(VersusHost match, List<(int, long)>? frames)
+    {
+        match.UntilPlayersTurn();
+        var frame = 0;
+        for (var i = 0; i < 5000 && match.Grid._isPlayerMove && !match.Grid.endGame; i++) Record(frames, frame++, Measure(match.Host));
+        for (var i = 0; i < 5000 && !match.Grid._isPlayerMove && !match.Grid.endGame; i++) Record(frames, frame++, Measure(match.Host));
         Assert.True(match.Grid._isPlayerMove && !match.Grid.endGame, "the computer's turn did not hand the board back");
     }
 
