@@ -6,8 +6,9 @@ internal static class PostgresSchema
     // Ids and game names compare byte by byte ("C"), as in SQLite, so ties order the same on both.
     // Score writers only append to rank_deltas, so no two of them wait on one count row; one
     // process at a time folds the deltas into rank_counts, and a rank reads both. submit_score
-    // keeps a best score in one round trip; it does what ScoreSql does for SQLite, with the
-    // counts of RankTree (four depths of eight bits), and the contract suite holds both to it.
+    // keeps a best score in one round trip (submit_scores a whole batch of them); it does what
+    // ScoreSql does for SQLite, with the counts of RankTree (four depths of eight bits), and the
+    // contract suite holds both to it.
     public static readonly IReadOnlyList<string> Steps =
     [
         """
