@@ -14,7 +14,7 @@ public class BaselineBenchmarks
     private const int Requests = 4000;
     private BareServer _server = null!;
 
-    [Params(64)]
+    [Params(64, 256)]
     public int Clients { get; set; }
 
     [GlobalSetup]

@@ -20,7 +20,12 @@ public class SubmissionBenchmarks
     private int[] _best = [];
     private int _next;
 
-    [Params(64)]
+    /// <summary>
+    /// Closed loops: each client sends its next submission once the last is answered. With 64 the
+    /// figure is 64 / the wait of one answer (which holds a log flush); 256 keep enough requests
+    /// waiting to show what the server can take.
+    /// </summary>
+    [Params(64, 256)]
     public int Clients { get; set; }
 
     [ParamsSource(nameof(Backends))]

@@ -6,8 +6,9 @@ internal static class PostgresSchema
     // Ids and game names compare byte by byte ("C"), as in SQLite, so ties order the same on both.
     // Score writers only append to rank_deltas, so no two of them wait on one count row; one
     // process at a time folds the deltas into rank_counts, and a rank reads both. submit_score
-    // keeps a best score in one round trip; it does what ScoreSql does for SQLite, with the
-    // counts of RankTree (four depths of eight bits), and the contract suite holds both to it.
+    // keeps a best score in one round trip (submit_scores a whole batch of them); it does what
+    // ScoreSql does for SQLite, with the counts of RankTree (four depths of eight bits), and the
+    // contract suite holds both to it.
     public static readonly IReadOnlyList<string> Steps =
     [
         """
@@ -111,6 +112,69 @@ internal static class PostgresSchema
         // place in the table instead.
         """
         ALTER TABLE rank_deltas DROP COLUMN id;
+        """,
+
+        // A whole batch of submissions in one call: each entry as submit_score keeps it, one
+        // after another (so a player sent twice in a batch is kept in order), and the count
+        // changes of the batch summed and appended once at the end. Per entry this saves a call
+        // of its own and two to eight delta rows; submit_score stays for servers of the step before.
+        """
+        CREATE FUNCTION submit_scores(p_games text[], p_levels integer[], p_fb_ids text[], p_names text[], p_scores integer[], p_ats bigint[])
+        RETURNS TABLE (kept_score integer, kept_at bigint) LANGUAGE plpgsql AS $$
+        DECLARE
+            old_score integer;
+            old_at bigint;
+            moved_games text[] := '{}';
+            moved_levels integer[] := '{}';
+            moved_scores integer[] := '{}';
+            moved_players integer[] := '{}';
+        BEGIN
+            FOR i IN 1 .. COALESCE(array_length(p_fb_ids, 1), 0) LOOP
+                LOOP
+                    SELECT s.score, s.achieved_at INTO old_score, old_at FROM scores s
+                    WHERE s.game_name = p_games[i] AND s.level = p_levels[i] AND s.fb_id = p_fb_ids[i] FOR UPDATE;
+                    IF NOT FOUND THEN
+                        INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at)
+                        VALUES (p_games[i], p_levels[i], p_fb_ids[i], p_names[i], p_scores[i], p_ats[i]) ON CONFLICT DO NOTHING;
+                        IF FOUND THEN
+                            moved_games := moved_games || p_games[i];
+                            moved_levels := moved_levels || p_levels[i];
+                            moved_scores := moved_scores || p_scores[i];
+                            moved_players := moved_players || 1;
+                            kept_score := p_scores[i];
+                            kept_at := p_ats[i];
+                            EXIT;
+                        END IF;
+                        -- Another writer put in this player's first score meanwhile: lock that row.
+                    ELSIF p_scores[i] > old_score THEN
+                        UPDATE scores SET score = p_scores[i], achieved_at = p_ats[i], name = p_names[i]
+                        WHERE game_name = p_games[i] AND level = p_levels[i] AND fb_id = p_fb_ids[i];
+                        moved_games := moved_games || p_games[i] || p_games[i];
+                        moved_levels := moved_levels || p_levels[i] || p_levels[i];
+                        moved_scores := moved_scores || old_score || p_scores[i];
+                        moved_players := moved_players || -1 || 1;
+                        kept_score := p_scores[i];
+                        kept_at := p_ats[i];
+                        EXIT;
+                    ELSE
+                        UPDATE scores SET name = p_names[i]
+                        WHERE game_name = p_games[i] AND level = p_levels[i] AND fb_id = p_fb_ids[i] AND name <> p_names[i];
+                        kept_score := old_score;
+                        kept_at := old_at;
+                        EXIT;
+                    END IF;
+                END LOOP;
+
+                RETURN NEXT;
+            END LOOP;
+
+            INSERT INTO rank_deltas (game_name, level, depth, prefix, players)
+            SELECT m.game, m.level, d, m.score >> (8 * d), CAST(SUM(m.players) AS integer)
+            FROM unnest(moved_games, moved_levels, moved_scores, moved_players) m (game, level, score, players), generate_series(0, 3) d
+            GROUP BY m.game, m.level, d, m.score >> (8 * d)
+            HAVING SUM(m.players) <> 0;
+        END;
+        $$;
         """,
     ];
 }

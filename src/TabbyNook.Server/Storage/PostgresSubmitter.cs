@@ -5,7 +5,7 @@ namespace TabbyNook.Server.Storage;
 
 /// <summary>
 /// Score submissions of one process, sent to PostgreSQL in batches: whatever waits goes out as one
-/// batch of submit_score calls, one round trip and one commit for all of them, with a few batches
+/// call of submit_scores, one round trip and one commit for all of them, with a few batches
 /// in flight at once. A lone submission leaves at once: nothing waits for a batch to fill.
 /// </summary>
 internal sealed class PostgresSubmitter : IAsyncDisposable
@@ -16,7 +16,7 @@ internal sealed class PostgresSubmitter : IAsyncDisposable
     // flushes the log once for all commits waiting together: more batches side by side keep its
     // backends busy (64 clients: 4 in flight gave about 6,000/s, 16 about 7,900/s, 32 no more).
     private const int BatchesInFlight = 16;
-    private const string Submit = "SELECT kept_score, kept_at, kept_name FROM submit_score($1, $2, $3, $4, $5, $6)";
+    private const string Submit = "SELECT kept_score, kept_at FROM submit_scores($1, $2, $3, $4, $5, $6)";
 
     private readonly NpgsqlDataSource _source;
     private readonly Channel<Pending> _queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
@@ -109,35 +109,44 @@ internal sealed class PostgresSubmitter : IAsyncDisposable
         }
     }
 
-    /// <summary>One batch without a transaction of ours: PostgreSQL runs it as one implicit transaction.</summary>
+    /// <summary>
+    /// One call of submit_scores for the whole batch, without a transaction of ours: PostgreSQL
+    /// runs the statement as one implicit transaction. Its rows come back in the entries' order.
+    /// </summary>
     private async Task<StoredScore[]> ExecuteAsync(List<Pending> ordered)
     {
-        await using var connection = await _source.OpenConnectionAsync();
-        await using var batch = new NpgsqlBatch(connection);
-        foreach (var pending in ordered)
+        var games = new string[ordered.Count];
+        var levels = new int[ordered.Count];
+        var ids = new string[ordered.Count];
+        var names = new string[ordered.Count];
+        var scores = new int[ordered.Count];
+        var ats = new long[ordered.Count];
+        for (var i = 0; i < ordered.Count; i++)
         {
-            var entry = pending.Entry;
-            batch.BatchCommands.Add(new NpgsqlBatchCommand(Submit)
-            {
-                Parameters =
-                {
-                    new() { Value = entry.GameName }, new() { Value = entry.Level }, new() { Value = entry.FbId },
-                    new() { Value = entry.Name }, new() { Value = entry.Score }, new() { Value = entry.AchievedAtMicros },
-                },
-            });
+            var entry = ordered[i].Entry;
+            (games[i], levels[i], ids[i], names[i], scores[i], ats[i]) = (entry.GameName, entry.Level, entry.FbId, entry.Name, entry.Score, entry.AchievedAtMicros);
         }
 
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var command = new NpgsqlCommand(Submit, connection)
+        {
+            Parameters =
+            {
+                new() { Value = games }, new() { Value = levels }, new() { Value = ids },
+                new() { Value = names }, new() { Value = scores }, new() { Value = ats },
+            },
+        };
+
         var kept = new StoredScore[ordered.Count];
-        await using var reader = await batch.ExecuteReaderAsync();
+        await using var reader = await command.ExecuteReaderAsync();
         for (var i = 0; i < kept.Length; i++)
         {
-            if (i > 0)
+            if (!await reader.ReadAsync())
             {
-                await reader.NextResultAsync();
+                throw new InvalidOperationException($"submit_scores answered {i} of {kept.Length} entries.");
             }
 
-            await reader.ReadAsync();
-            kept[i] = new StoredScore(ordered[i].Entry.FbId, reader.GetString(2), reader.GetInt32(0), reader.GetInt64(1));
+            kept[i] = new StoredScore(ids[i], names[i], reader.GetInt32(0), reader.GetInt64(1));
         }
 
         return kept;
