@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace TabbyNook.Desktop.Rendering;
 
-/// <summary>Copies pixels between framebuffers as they are: no blending, no sampling, far cheaper than drawing a quad.</summary>
+/// <summary>Copies pixels between framebuffers as they are: no blending, no sampling.</summary>
 internal static class FramebufferCopy
 {
     private const int GlReadFramebuffer = 0x8CA8;

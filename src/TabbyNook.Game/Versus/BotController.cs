@@ -20,7 +20,6 @@ public sealed class BotController : Component
     /// <summary>Where the live board waits while the search runs.</summary>
     public static readonly Vector3 SearchPlace = new(100f, 100f, 100f);
 
-
     // The waits of a turn, on game time: a paused game pauses the computer too, and no pace of the show
     // hurries it, since they are the match's rhythm. Made once, they never change.
     internal static readonly WaitForSeconds BeforeFirstSwipe = Wait.RuleSeconds(0.5f);

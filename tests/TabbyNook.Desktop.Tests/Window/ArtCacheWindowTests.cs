@@ -14,12 +14,6 @@ namespace TabbyNook.Desktop.Tests.Window;
 [Collection(WindowTestGroup.Name)]
 public sealed partial class ArtCacheWindowTests : IDisposable
 {
-    // At 540 × 960: a strip of the paper's margin, where the usual look scatters paw prints.
-    private const int MarginLeft = 0;
-    private const int MarginRight = 45;
-    private const int MarginTop = 300;
-    private const int MarginBottom = 700;
-
     private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -60,12 +54,12 @@ public sealed partial class ArtCacheWindowTests : IDisposable
     {
         var data = _dir.File("data");
         var usual = await Start(data, "usual");
-        Assert.True(usual.Shot.DistinctColours(MarginLeft, MarginTop, MarginRight, MarginBottom) > 1, "the usual paper shows no paw prints");
+        Assert.True(usual.Shot.DistinctColours(LookWindowTests.MarginLeft, LookWindowTests.MarginTop, LookWindowTests.MarginRight, LookWindowTests.MarginBottom) > 1, "the usual paper shows no paw prints");
 
         using (var store = SqlitePreferenceStore.Open(data)) store.SetInt(StoredKeys.HighContrast, 1);
         var high = await Start(data, "high");
         Assert.Equal(0, high.Kept);
-        Assert.Equal(1, high.Shot.DistinctColours(MarginLeft, MarginTop, MarginRight, MarginBottom));
+        Assert.Equal(1, high.Shot.DistinctColours(LookWindowTests.MarginLeft, LookWindowTests.MarginTop, LookWindowTests.MarginRight, LookWindowTests.MarginBottom));
     }
 
     private async Task<(int Kept, int Baked, Picture Shot)> Start(string data, string name)

@@ -11,11 +11,12 @@ namespace TabbyNook.Desktop.Tests.Window;
 [Collection(WindowTestGroup.Name)]
 public sealed class LookWindowTests : IDisposable
 {
-    // At 540 × 960: a strip of the margin left of the settings window, dimmed by its cover.
-    private const int MarginLeft = 0;
-    private const int MarginRight = 45;
-    private const int MarginTop = 300;
-    private const int MarginBottom = 700;
+    // At 540 × 960: a strip of the paper's margin (left of the settings window, dimmed by its cover), where
+    // the usual look scatters paw prints.
+    internal const int MarginLeft = 0;
+    internal const int MarginRight = 45;
+    internal const int MarginTop = 300;
+    internal const int MarginBottom = 700;
 
     private readonly TempFolder _dir = new();
 

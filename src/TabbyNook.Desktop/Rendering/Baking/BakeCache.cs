@@ -56,7 +56,7 @@ internal sealed class BakeCache
     /// <param name="mayWait">False for pieces of figures, which are small and must not go missing: they bake past the budget.</param>
     public bool TryGet<T>(in BakeKey key, in T piece, float pixelsPerUnit, Box? knownBounds, out Baked baked, bool mayWait = true) where T : struct, IPiece
     {
-        if (_baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region)))
+        if (TryFind(key, out baked))
         {
             NoteAtStart(key);
             return true;
@@ -84,7 +84,7 @@ internal sealed class BakeCache
         var used = new List<KeptPicture>(_usedAtStart.Count);
         foreach (var key in _usedAtStart)
         {
-            if (TryPeek(key, out var baked)) used.Add(new KeptPicture(key, baked));
+            if (TryFind(key, out var baked)) used.Add(new KeptPicture(key, baked));
         }
 
         return used;
@@ -97,18 +97,21 @@ internal sealed class BakeCache
         {
             if (_baked.Count >= Capacity) break;
             _baked[key] = baked;
+            Restored++;
         }
-
-        Restored = _baked.Count;
     }
 
     /// <summary>The picture if it is baked already; never bakes.</summary>
     public bool TryPeek(in BakeKey key, out Baked baked)
     {
-        if (!_baked.TryGetValue(key, out baked) || !(baked.IsEmpty || _atlas.IsLive(baked.Region))) return false;
+        if (!TryFind(key, out baked)) return false;
         NoteAtStart(key);
         return true;
     }
+
+    // A picture still on its page: one on a page cleared since is baked again.
+    private bool TryFind(in BakeKey key, out Baked baked) =>
+        _baked.TryGetValue(key, out baked) && (baked.IsEmpty || _atlas.IsLive(baked.Region));
 
     // True when the start had not asked for this picture before. A picture made at run time (an avatar
     // downloaded) is known by a number of this run only, so no later start could use it: it is left out.
