@@ -22,6 +22,8 @@ internal static class DesktopApp
 
         // First, so that the library's start-up chatter never reaches the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Before any worker starts: the C library's environment is not safe to change beside threads reading it.
+        SoftwareGl.LimitThreads();
         var first = options.Scene ?? GameScenes.FirstScene;
         if (!SceneCatalog.IsKnown(first))
         {
@@ -61,14 +63,16 @@ internal static class DesktopApp
         JitProfile.Start(dataDir);
         // What needs no window is made on workers while the window opens, which only the main thread may do;
         // each is waited for just before its first use. Only once the folder is ours: the score server keeps
-        // its database beside the store. Its address is known at once and nothing waits for it to serve.
-        var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine));
+        // its database beside the store. Its address is known at once and nothing waits for it to serve: it
+        // starts once the first screen is up, and what the game asks before then waits on its socket.
+        var firstScreen = new FirstScreen();
+        var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine, firstScreen.WaitAsync));
         var shake = new ViewShake();
         var audio = new LateAudio();
         var opening = Task.Run(() => OpenedGame.Make(store, options, dataDir, connecting, shake, audio, first));
         try
         {
-            return RunOpening(options, store, connecting, opening, shake, audio, first, dataDir);
+            return RunOpening(options, store, connecting, opening, shake, audio, first, dataDir, firstScreen);
         }
         finally
         {
@@ -79,15 +83,16 @@ internal static class DesktopApp
     }
 
     private static int RunOpening(AppOptions options, FallbackPreferenceStore store, Task<OnlineConnection> connecting, Task<OpenedGame> opening,
-        ViewShake shake, LateAudio audio, string first, string dataDir)
+        ViewShake shake, LateAudio audio, string first, string dataDir, FirstScreen firstScreen)
     {
         var rasterising = Task.Run(FontSet.Rasterise);
         // Last run's baked art, read and inflated while the window opens; the vector drawing bakes nothing.
         var artPath = options.Art == ArtMode.Baked ? ArtCache.PathIn(dataDir) : null;
         var keptArt = artPath is null ? null : ArtCache.Read(artPath, rasterising);
         var clips = Task.Run(AudioStartup.MakeClips);
-        // The look-ahead compiled on a worker while the window opens, so the first hint's frame does not compile it.
-        _ = Task.Run(SearchWarmUp.Run);
+        // The look-ahead compiled on a worker, so the first hint's frame does not compile it; the first hint
+        // is seconds away, the first screen is not.
+        firstScreen.ThenRun(() => _ = SearchWarmUp.Run());
 
         using var window = GameWindow.Open(options.WindowSize);
         StartTimeline.Mark("window");
@@ -102,7 +107,7 @@ internal static class DesktopApp
                 audio.Use(backend);
                 StartTimeline.Mark("sound");
                 using var game = opening.GetAwaiter().GetResult();
-                return RunWindow(window, fonts, game, device, shake, first, options, keptArt, artPath);
+                return RunWindow(window, fonts, game, device, shake, first, options, keptArt, artPath, firstScreen);
             }
             finally
             {
@@ -117,7 +122,7 @@ internal static class DesktopApp
     }
 
     private static int RunWindow(GameWindow window, FontSet fonts, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
-        AppOptions options, Task<KeptArt>? keptArt, string? artPath)
+        AppOptions options, Task<KeptArt>? keptArt, string? artPath, FirstScreen firstScreen)
     {
         var (runtime, services) = (game.Runtime, game.Services);
         if (!game.StartSceneLoaded) runtime.Scenes.LoadSceneNow(first);
@@ -129,7 +134,7 @@ internal static class DesktopApp
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
-        using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options);
+        using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options, firstScreen);
         var exitCode = loop.Run();
         // Named by the look of the moment (a look changed while playing bakes the atlas again in that look) and
         // by the window's size at the start, when most of page 0 was baked.

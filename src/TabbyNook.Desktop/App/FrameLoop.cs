@@ -14,7 +14,7 @@ namespace TabbyNook.Desktop.App;
 /// Scripted runs (screenshots) step the clock by exact frames so their pictures repeat.
 /// </summary>
 internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer renderer, DesktopServices services,
-    RaylibAudio? audio, ViewShake shake, AppOptions options) : IDisposable
+    RaylibAudio? audio, ViewShake shake, AppOptions options, FirstScreen firstScreen) : IDisposable
 {
     /// <summary>Longest step the game sees: a stall (a dragged window, a breakpoint) must not fling chips.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -125,7 +125,10 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         var readBack = runtime.WaitsForEndOfFrame;
         // A scripted run's window is never covered, and its pictures must come of the frames alone.
         var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
-        painted = changed || last || readBack || _overlay.Visible || due;
+        // The start scene draws nothing and opens the first real one at its frame's end: showing its frame
+        // would only put the first real screen a frame later.
+        var handingOver = runtime.Scenes.activeScene?.name == GameScenes.FirstScene && runtime.Scenes.HasPending;
+        painted = last || readBack || (!handingOver && (changed || _overlay.Visible || due));
         if (!painted)
         {
             Raylib.PollInputEvents();
@@ -157,7 +160,12 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlayWasVisible = _overlay.Visible;
         if (_presenter is not null) _presenter.Present(_painter, window.Width, window.Height);
         else Raylib.EndDrawing();
-        if (StartTimeline.Painted(runtime.Scenes.activeScene?.name)) GameWindow.ShowIcon();
+        if (StartTimeline.Painted(runtime.Scenes.activeScene?.name))
+        {
+            GameWindow.ShowIcon();
+            firstScreen.MarkShown();
+        }
+
         _paintedAt = now;
         return saved;
     }

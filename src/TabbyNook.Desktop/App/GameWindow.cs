@@ -51,7 +51,6 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open((int Width, int Height)? size)
     {
         // No HIGHDPI flag: it misplaces the mouse; the letterbox follows the framebuffer instead.
-        SoftwareGl.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);

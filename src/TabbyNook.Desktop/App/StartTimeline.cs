@@ -34,8 +34,8 @@ internal static class StartTimeline
     }
 
     /// <summary>
-    /// Call once a frame is shown: marks the first frame, and the first that shows the game, which comes a
-    /// frame later on a plain launch (the start scene, which draws nothing, opens the menu at its frame's end).
+    /// Call once a frame is shown: marks the first frame, and the first that shows the game. On a plain launch
+    /// they are one frame (the start scene's is not shown); a frame budget that ends on the start scene shows it.
     /// True once, for the frame that first shows the game.
     /// </summary>
     public static bool Painted(string? activeScene)

@@ -50,6 +50,7 @@ internal sealed class OnlineConnection : IAsyncDisposable
         try
         {
             await server.Ready.ConfigureAwait(false);
+            App.StartTimeline.Mark("server up");
         }
         catch (OperationCanceledException)
         {

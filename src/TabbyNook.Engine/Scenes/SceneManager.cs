@@ -70,7 +70,8 @@ public sealed class SceneManager
         foreach (var child in obj.transform.children) Reassign(child.gameObject, scene);
     }
 
-    internal bool HasPending => _requests.Count > 0;
+    /// <summary>True while a load or unload waits for the end of the frame.</summary>
+    public bool HasPending => _requests.Count > 0;
 
     internal void ApplyPending()
     {

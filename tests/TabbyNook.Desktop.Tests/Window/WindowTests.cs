@@ -1,3 +1,4 @@
+using System.Globalization;
 using TabbyNook.Testing;
 using TabbyNook.Desktop.App;
 using TabbyNook.Desktop.Art.Drawing;
@@ -15,6 +16,7 @@ namespace TabbyNook.Desktop.Tests.Window;
 public sealed class WindowTests : IDisposable
 {
     private const int Frames = 30;
+    private const int ServerFrames = 120;
 
     // A drawn screen has hundreds of colours; an empty clear has one.
     private const int MinDistinctColours = 60;
@@ -68,7 +70,8 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(Path.Combine(data, Desktop.Online.EmbeddedServer.DatabaseFile));
         var shot = _dir.File("menu.png");
 
-        var run = await AppRunner.RunAsync(needsDisplay: true, "--data-dir", data, "--screenshot", shot, "--frames", Frames.ToString());
+        // The server starts once the menu shows: two seconds of frames leave it time to fail.
+        var run = await AppRunner.RunAsync(needsDisplay: true, "--data-dir", data, "--screenshot", shot, "--frames", ServerFrames.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("leaderboards are off", run.StandardError, StringComparison.Ordinal);
