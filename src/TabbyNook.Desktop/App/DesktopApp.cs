@@ -22,7 +22,7 @@ internal static class DesktopApp
 
         // First, so that the library's start-up chatter never reaches the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Before any worker starts: the C library's environment is not safe to change beside threads reading it.
+        // Before any worker starts (see NativeEnvironment).
         SoftwareGl.LimitThreads();
         var first = options.Scene ?? GameScenes.FirstScene;
         if (!SceneCatalog.IsKnown(first))
@@ -60,7 +60,9 @@ internal static class DesktopApp
         }
 
         StartTimeline.Mark("lock");
+        ComposeCache.Use(dataDir);
         JitProfile.Start(dataDir);
+        _ = PrefsDatabase.WarmUp();
         // What needs no window is made on workers while the window opens, which only the main thread may do;
         // each is waited for just before its first use. Only once the folder is ours: the score server keeps
         // its database beside the store. Its address is known at once and nothing waits for it to serve: it
@@ -98,6 +100,10 @@ internal static class DesktopApp
         StartTimeline.Mark("window");
         using var fonts = FontSet.Upload(rasterising.GetAwaiter().GetResult());
         StartTimeline.Mark("fonts");
+        // The drawing and the kept art need nothing of the game the workers are still making: they go to
+        // the card while the workers finish.
+        using var renderer = new Renderer(fonts);
+        var art = RestoreArt(renderer, keptArt, artPath, window.Width, window.Height);
         var online = connecting.GetAwaiter().GetResult();
         try
         {
@@ -107,7 +113,7 @@ internal static class DesktopApp
                 audio.Use(backend);
                 StartTimeline.Mark("sound");
                 using var game = opening.GetAwaiter().GetResult();
-                return RunWindow(window, fonts, game, device, shake, first, options, keptArt, artPath, firstScreen);
+                return RunWindow(window, renderer, game, device, shake, first, options, art, firstScreen);
             }
             finally
             {
@@ -121,16 +127,13 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunWindow(GameWindow window, FontSet fonts, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
-        AppOptions options, Task<KeptArt>? keptArt, string? artPath, FirstScreen firstScreen)
+    private static int RunWindow(GameWindow window, Renderer renderer, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
+        AppOptions options, StartArt art, FirstScreen firstScreen)
     {
         var (runtime, services) = (game.Runtime, game.Services);
         if (!game.StartSceneLoaded) runtime.Scenes.LoadSceneNow(first);
         if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
-        using var renderer = new Renderer(fonts);
-        var (startWidth, startHeight) = (window.Width, window.Height);
-        var artBuild = RestoreArt(renderer, keptArt, startWidth, startHeight);
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
@@ -138,21 +141,24 @@ internal static class DesktopApp
         var exitCode = loop.Run();
         // Named by the look of the moment (a look changed while playing bakes the atlas again in that look) and
         // by the window's size at the start, when most of page 0 was baked.
-        if (artBuild is not null && artPath is not null)
-            ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(artBuild, startWidth, startHeight), Console.Error.WriteLine);
+        if (art is { Build: { } build, Path: { } artPath })
+            ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(build, art.Width, art.Height), Console.Error.WriteLine);
         if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
     }
 
-    // Puts the last start's art back; returns the part of its identity the files decide.
-    private static string? RestoreArt(Renderer renderer, Task<KeptArt>? keptArt, int width, int height)
+    // Puts the last start's art back; what the start's art is named by at exit.
+    private static StartArt RestoreArt(Renderer renderer, Task<KeptArt>? keptArt, string? path, int width, int height)
     {
-        if (keptArt?.GetAwaiter().GetResult() is not { } kept) return null;
+        if (keptArt?.GetAwaiter().GetResult() is not { } kept) return new StartArt(path, null, width, height);
         if (ArtCache.Restore(renderer.Cache, kept.TakeCopy(), ArtCache.Identity(kept.Build, width, height))) StartTimeline.Mark("art kept");
-        return kept.Build;
+        return new StartArt(path, kept.Build, width, height);
     }
+
+    /// <summary>Where the start's art is kept and what names it: the files' build and the window's size at the start.</summary>
+    private sealed record StartArt(string? Path, string? Build, int Width, int Height);
 
     private static void WriteStats(string path, FrameStats stats, BakeCache art)
     {

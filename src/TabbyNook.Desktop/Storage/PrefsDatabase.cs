@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace TabbyNook.Desktop.Storage;
@@ -51,6 +52,12 @@ internal static class PrefsDatabase
             throw;
         }
     }
+
+    /// <summary>
+    /// Starts SQLite's own start-up on a worker: finding and loading its native library, which the first
+    /// connection would otherwise do on its way, then runs beside the store's first steps.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(SqliteConnection).TypeHandle));
 
     public static bool IsDamaged(Exception error) => error switch
     {

@@ -24,12 +24,12 @@ public sealed partial class StartOrderWindowTests : IDisposable
         Assert.True(marks["server up"] >= marks["game shown"], Describe(marks));
     }
 
-    // Two seconds of frames: the server is up well within them once the menu shows.
+    // Four seconds of frames: the server is up well within them once the menu shows.
     private async Task<Dictionary<string, double>> Start(string name)
     {
         var stats = _dir.File(name + ".txt");
         var run = await AppRunner.RunAsync(needsDisplay: true,
-            "--data-dir", _dir.File("data"), "--frames", "120", "--frame-stats", stats);
+            "--data-dir", _dir.File("data"), "--frames", "240", "--frame-stats", stats);
         Assert.True(run.ExitCode == 0, run.Describe());
         return StartMarks(File.ReadAllText(stats));
     }

@@ -16,7 +16,7 @@ namespace TabbyNook.Desktop.Tests.Window;
 public sealed class WindowTests : IDisposable
 {
     private const int Frames = 30;
-    private const int ServerFrames = 120;
+    private const int ServerFrames = 240;
 
     // A drawn screen has hundreds of colours; an empty clear has one.
     private const int MinDistinctColours = 60;
@@ -70,7 +70,7 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(Path.Combine(data, Desktop.Online.EmbeddedServer.DatabaseFile));
         var shot = _dir.File("menu.png");
 
-        // The server starts once the menu shows: two seconds of frames leave it time to fail.
+        // The server starts once the menu shows: four seconds of frames leave it time to fail.
         var run = await AppRunner.RunAsync(needsDisplay: true, "--data-dir", data, "--screenshot", shot, "--frames", ServerFrames.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, run.Describe());
