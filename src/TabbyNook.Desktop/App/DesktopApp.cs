@@ -100,13 +100,13 @@ internal static class DesktopApp
         StartTimeline.Mark("window");
         using var fonts = FontSet.Upload(rasterising.GetAwaiter().GetResult());
         StartTimeline.Mark("fonts");
-        // The drawing and the kept art need nothing of the game the workers are still making: they go to
-        // the card while the workers finish.
-        using var renderer = new Renderer(fonts);
-        var art = RestoreArt(renderer, keptArt, artPath, window.Width, window.Height);
         var online = connecting.GetAwaiter().GetResult();
         try
         {
+            // The drawing and the kept art need nothing of the game the workers are still making: they go to
+            // the card while the workers finish.
+            using var renderer = new Renderer(fonts);
+            var art = RestoreArt(renderer, keptArt, artPath, window.Width, window.Height);
             var (backend, device) = AudioStartup.Open(clips);
             try
             {
