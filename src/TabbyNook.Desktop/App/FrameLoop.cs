@@ -99,6 +99,15 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     // Draws the frame unless it would change nothing; returns whether a screenshot asked for was saved.
     private bool? Draw(double now, bool last, out bool painted)
     {
+        // The start scene draws nothing and opens the first real one at its frame's end: preparing and
+        // showing its frame would only put the first real screen later.
+        if (!last && !runtime.WaitsForEndOfFrame && runtime.Scenes.activeScene?.name == GameScenes.FirstScene && runtime.Scenes.HasPending)
+        {
+            painted = false;
+            Raylib.PollInputEvents();
+            return null;
+        }
+
         var view = window.View;
         var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime, still: runtime.Pace.ReduceMotion);
         // A player who asked for less motion is not shaken: a refused swipe still buzzes a phone, not the view.
@@ -125,10 +134,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         var readBack = runtime.WaitsForEndOfFrame;
         // A scripted run's window is never covered, and its pictures must come of the frames alone.
         var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
-        // The start scene draws nothing and opens the first real one at its frame's end: showing its frame
-        // would only put the first real screen a frame later.
-        var handingOver = runtime.Scenes.activeScene?.name == GameScenes.FirstScene && runtime.Scenes.HasPending;
-        painted = last || readBack || (!handingOver && (changed || _overlay.Visible || due));
+        painted = changed || last || readBack || _overlay.Visible || due;
         if (!painted)
         {
             Raylib.PollInputEvents();
