@@ -20,7 +20,8 @@ public sealed partial class StartOrderWindowTests : IDisposable
     {
         var marks = await Start("first");
         Assert.True(marks.ContainsKey("server up"), Describe(marks));
-        Assert.Equal(marks["first frame"], marks["game shown"]);
+        // One frame: the two marks are a microsecond apart, so at most a millisecond in the summary's rounding.
+        Assert.True(marks["game shown"] - marks["first frame"] <= 1, Describe(marks));
         Assert.True(marks["server up"] >= marks["game shown"], Describe(marks));
     }
 
