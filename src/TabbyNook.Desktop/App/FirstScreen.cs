@@ -9,9 +9,6 @@ internal sealed class FirstScreen
 {
     private readonly TaskCompletionSource _shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Done once the first frame that shows the game is on screen.</summary>
-    public Task Shown => _shown.Task;
-
     /// <summary>Waits for the first screen; a game that quits before it gives up the wait.</summary>
     public Task WaitAsync(CancellationToken cancel) => _shown.Task.WaitAsync(cancel);
 
