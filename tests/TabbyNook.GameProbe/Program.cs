@@ -17,8 +17,16 @@ using TabbyNook.GameProbe;
 // Plays a planned stream of swipes and undos and waits to be killed (see PlayStream).
 //
 // GameProbe --shell <data dir> runs the whole app from its start scene instead (ShellProbe.cs).
+//
+// GameProbe continue <data dir> <N> presses the end screen's continue and kills itself at the store's Nth
+// change; GameProbe continue-state <data dir> prints what it left (ContinueProbe.cs).
 const int UsageError = 2;
 if (args is ["--shell", var shellData]) return ShellProbe.Run(shellData);
+if (args is ["continue-state", var stateDir]) return ContinueProbe.PrintState(stateDir);
+if (args is ["continue", var continueDir, var killText] && int.TryParse(killText, CultureInfo.InvariantCulture, out var killAfter))
+{
+    return ContinueProbe.Run(continueDir, killAfter);
+}
 
 // The glide of a move is 0.1 s and the next chip shows 0.5 s later; this is past both.
 const float SettleSeconds = 0.75f;

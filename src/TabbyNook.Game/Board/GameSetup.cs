@@ -1,3 +1,4 @@
+using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Statistics;
@@ -54,6 +55,7 @@ internal sealed class GameSetup(GenerateGrid grid)
         {
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
+            KeepBestCatOf(store, grid.Model);
 
             // Saved with no move left, the game had ended before it was cleared: it ends now.
             if (grid.AnyMoveLeft()) ResumeNextChip(savedNext);
@@ -61,7 +63,7 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else
         {
-            if (!grid._pvb) PlayerStatistics.GameBegun(store);
+            if (!grid._pvb) BeginFreshGame(store);
             grid.StartGame(null, 0);
             grid.SetNextChipValue(false, -1);
         }
@@ -73,6 +75,24 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
 
         grid._match?.Begin();
+    }
+
+    /// <summary>A new single game: its own statistics, and its own continue whatever the last game did with its.</summary>
+    private static void BeginFreshGame(PreferenceStore store)
+    {
+        using var batch = store.BeginBatch();
+        PlayerStatistics.GameBegun(store);
+        if (store.ReadInt(StoredKeys.ContinueClickCount) != 0) store.SetInt(StoredKeys.ContinueClickCount, 0);
+    }
+
+    /// <summary>
+    /// Chips laid from a save skip the bookkeeping of a chip that comes up, so the best cat of a resumed or
+    /// continued game starts from the board it comes back with.
+    /// </summary>
+    private static void KeepBestCatOf(PreferenceStore store, in BoardModel board)
+    {
+        var best = ChipLadder.CatIndexOf(PlayerStatistics.HighestValue(board));
+        if (best > store.ReadInt(StoredKeys.MaxCatId)) store.SetInt(StoredKeys.MaxCatId, best);
     }
 
     /// <summary>

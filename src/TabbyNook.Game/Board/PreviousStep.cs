@@ -93,7 +93,7 @@ public sealed class PreviousStep : Component, IUpdatable
 
         TurnOff();
         var store = runtime.Preferences;
-        if (store.ReadInt(StoredKeys.Gold) < _cost)
+        if (!Wallet.Spend(store, _cost))
         {
             SoundManager.Instance?.PlayButtonSound();
             if (_notEnoughMoneyCg is not null) FrameAnim.InAnim(runtime.Tweens, _notEnoughMoneyCg);
@@ -101,7 +101,6 @@ public sealed class PreviousStep : Component, IUpdatable
             return;
         }
 
-        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - _cost);
         grid.PreviousStep();
     }
 

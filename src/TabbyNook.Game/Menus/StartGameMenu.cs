@@ -66,7 +66,7 @@ public sealed class StartGameMenu : Component
     {
         SoundManager.Instance?.PlayButtonSound();
         var store = runtime.Preferences;
-        if (store.ReadInt(StoredKeys.Gold) < VersusCost)
+        if (!Wallet.CanAfford(store, VersusCost))
         {
             PopupWindow.Open(runtime, _notEnoughMoney, _notEnoughMoneyCg);
             return;
@@ -78,9 +78,9 @@ public sealed class StartGameMenu : Component
             return;
         }
 
+        if (!Wallet.Spend(store, VersusCost)) return;
         store.SetInt(StoredKeys.Online, 1);
         runtime.Services.Analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, VersusCost, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
-        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - VersusCost);
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }

@@ -62,7 +62,7 @@ public sealed partial class ShowWinnerLoser : Component
         _balanceAnim?.StartAnim(0, mine);
         if (_name is not null) _name.text = PlayerName.Shortened(store);
 
-        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) + mine);
+        Wallet.Earn(store, mine);
         runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, Wallet.Currency, mine, RewardItem, RewardItem);
     }
 

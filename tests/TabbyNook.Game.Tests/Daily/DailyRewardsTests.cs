@@ -17,7 +17,8 @@ public sealed class DailyRewardsTests
         var d = new DailyHost(On(3, 3, 10));
 
         Assert.Equal(0, d.Streak);
-        Assert.Equal(3 + (32 * 3) - 1, d.Game.Store.ReadInt(StoredKeys.LastDayOfTaking));
+        // The day before 3 March 2026, counted in days since 1 January of year 1.
+        Assert.Equal(739676, d.Game.Store.ReadInt(StoredKeys.LastDayOfTaking));
         Assert.Equal(["100 COINS", "DAY 2", "DAY 3", "DAY 4", "DAY 5", "DAY 6", "DAY 7\n300\nCOINS"], d.Labels());
         Assert.Equal([true, false, false, false, false, false, false], d.Enabled());
         Assert.Equal(0, d.Highlighted());
@@ -66,8 +67,10 @@ public sealed class DailyRewardsTests
     [Theory]
     [InlineData(3, 3, 3, 4, true)]
     [InlineData(3, 3, 3, 5, false)]
-    [InlineData(1, 31, 2, 1, false)]
-    [InlineData(4, 30, 5, 1, false)]
+    [InlineData(1, 31, 2, 1, true)]
+    [InlineData(4, 30, 5, 1, true)]
+    [InlineData(2, 28, 3, 1, true)]
+    [InlineData(2, 28, 3, 2, false)]
     [InlineData(12, 31, 1, 1, true)]
     public void The_next_visit_continues_or_restarts_the_streak(int month, int day, int nextMonth, int nextDay, bool continues)
     {
@@ -78,12 +81,23 @@ public sealed class DailyRewardsTests
         d.At(On(nextMonth, nextDay, 9, year: nextMonth < month ? 2027 : 2026));
         d.Open();
 
-        Assert.Equal(continues ? 1 : 0, d.Streak);
         Assert.Equal(continues ? 1 : 0, d.Highlighted());
+        Assert.Equal(continues ? "100 COINS" : "DAY 2", d.Labels()[1]);
         Assert.True(d.ClaimButton.interactable);
         d.Claim();
         Assert.Equal(50 + 100 + 100, d.Gold);
         Assert.Equal(continues ? 2 : 1, d.Streak);
+    }
+
+    [Fact]
+    public void A_claim_at_the_largest_balance_keeps_it_there()
+    {
+        var d = new DailyHost(On(3, 3, 9), gold: 2147483647);
+
+        d.Claim();
+
+        Assert.Equal(2147483647, d.Gold);
+        Assert.Equal(1, d.Streak);
     }
 
     [Fact]
@@ -130,6 +144,8 @@ public sealed class DailyRewardsTests
     [Theory]
     [InlineData(7, 30, false, 0)]
     [InlineData(7, 30, true, 1)]
+    [InlineData(8, 0, false, 1)]
+    [InlineData(8, 59, true, 1)]
     [InlineData(9, 0, false, 1)]
     [InlineData(9, 0, true, 1)]
     public void The_reminder_fires_at_the_next_open_eight_o_clock(int hour, int minute, bool claimFirst, int daysAhead)
@@ -142,6 +158,98 @@ public sealed class DailyRewardsTests
         Assert.Equal((DailyReminder.ChannelId, "Daily reward", "Claim your reward!"), (reminder.Channel, reminder.Title, reminder.Text));
         Assert.Equal(On(3, 3 + daysAhead, 8), reminder.FireAt);
         Assert.Contains((DailyReminder.ChannelId, "Gift notifications"), d.Game.Host.Services.Notifications.Channels);
+    }
+
+    /// <summary>A claim moves the reminder at once: a player who claims and stays is not told to claim at eight.</summary>
+    [Theory]
+    [InlineData(7, 30)]
+    [InlineData(8, 0)]
+    [InlineData(8, 59)]
+    public void A_claim_moves_the_reminder_to_eight_the_next_morning(int hour, int minute)
+    {
+        var d = new DailyHost(On(3, 3, hour, minute));
+        var notifications = d.Game.Host.Services.Notifications;
+        Assert.Equal(hour < 8 ? On(3, 3, 8) : On(3, 4, 8), Assert.Single(notifications.Scheduled).FireAt);
+
+        d.Claim();
+
+        Assert.Equal(On(3, 4, 8), Assert.Single(notifications.Scheduled).FireAt);
+    }
+
+    [Fact]
+    public void A_clock_put_back_a_day_and_forward_again_pays_nothing_and_writes_nothing()
+    {
+        var d = new DailyHost(On(3, 3, 9), gold: 0);
+        d.Claim();
+        var changes = 0;
+        d.Game.Store.Changed += _ => changes++;
+
+        d.At(On(3, 2, 9));
+        d.Open();
+        d.Game.Host.Step(30);
+        Assert.False(d.ClaimButton.interactable);
+        d.Rewards.Claim();
+        d.At(On(3, 3, 9));
+        d.Claim();
+
+        Assert.Equal(0, changes);
+        Assert.Equal((100, 1), (d.Gold, d.Streak));
+        d.At(On(3, 4, 9));
+        d.Claim();
+        Assert.Equal((200, 2), (d.Gold, d.Streak));
+    }
+
+    [Fact]
+    public void A_start_on_a_wrong_date_leaves_the_streak_to_the_right_one()
+    {
+        var d = new DailyHost(On(3, 3, 9), gold: 0);
+        d.Claim();
+        d.At(On(3, 4, 9));
+        d.Claim();
+
+        d.At(On(1, 1, 9, year: 2031));
+        d.Open();
+        Assert.Equal(0, d.Highlighted());
+        d.At(On(3, 5, 9));
+        d.Open();
+
+        Assert.Equal(2, d.Highlighted());
+        d.Claim();
+        Assert.Equal((400, 3), (d.Gold, d.Streak));
+    }
+
+    [Fact]
+    public void A_claim_a_year_later_on_the_same_date_pays_and_starts_the_streak_again()
+    {
+        var d = new DailyHost(On(3, 3, 9), gold: 0);
+        d.Claim();
+        d.At(On(3, 4, 9));
+        d.Claim();
+
+        d.At(On(3, 4, 9, year: 2027));
+        d.Open();
+
+        Assert.True(d.ClaimButton.interactable);
+        d.Claim();
+        Assert.Equal((300, 1), (d.Gold, d.Streak));
+    }
+
+    /// <summary>A last claim stored by an older version as a day code (3 March = 99) reads as that date.</summary>
+    [Theory]
+    [InlineData(3, 3, false, 2)]
+    [InlineData(3, 4, true, 2)]
+    [InlineData(3, 5, true, 0)]
+    public void An_old_day_code_still_reads_as_its_date(int month, int day, bool open, int highlighted)
+    {
+        var d = new DailyHost(On(3, 3, 9), gold: 0);
+        d.Game.Store.SetInt(StoredKeys.LastDayOfTaking, 99);
+        d.Game.Store.SetInt(StoredKeys.StreakCount, 2);
+
+        d.At(On(month, day, 9));
+        d.Open();
+
+        Assert.Equal(open, d.ClaimButton.interactable);
+        Assert.Equal(highlighted, d.Highlighted());
     }
 
     [Fact]

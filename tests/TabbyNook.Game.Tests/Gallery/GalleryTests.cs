@@ -44,7 +44,7 @@ public sealed class GalleryTests
         Assert.True(gallery.IsWindowOpen);
         Assert.True(gallery._buyCatWindow!.activeSelf);
         Assert.Equal("GINGER CAT", gallery._catName!.text);
-        Assert.Equal(GalleryHost.CostOf(0).ToString(System.Globalization.CultureInfo.InvariantCulture), gallery._catCost!.text);
+        Assert.Equal("25", gallery._catCost!.text);
         Assert.True(gallery._cats[0].activeSelf);
         Assert.False(gallery._cats[1].activeSelf);
 
@@ -53,8 +53,8 @@ public sealed class GalleryTests
         Assert.False(g.Locked(0));
         Assert.True(g.Locked(1));
         Assert.False(gallery.IsWindowOpen);
-        Assert.Equal(50 - GalleryHost.CostOf(0), g.Gold);
-        Assert.Equal((50 - GalleryHost.CostOf(0)).ToString(System.Globalization.CultureInfo.InvariantCulture), gallery._balanceText!.text);
+        Assert.Equal(25, g.Gold);
+        Assert.Equal("25", gallery._balanceText!.text);
         Assert.Equal(0, g.Game.Store.ReadInt(StoredKeys.SelectedCat));
         var large = gallery._gallaryCatsAnimController!;
         Assert.Equal(0, large.Shown);
@@ -142,9 +142,9 @@ public sealed class GalleryTests
 
         var events = g.Game.Host.Services.Analytics.Events;
         Assert.Equal(["design:emo_buy", "resource:store", "design:punk_buy", "resource:store"], events.Select(e => e.Kind + ":" + e.Id));
-        Assert.Equal([GalleryHost.CostOf(2), GalleryHost.CostOf(7)], events.Where(e => e.Kind == "resource").Select(e => (int)e.Value!));
+        Assert.Equal([75, 400], events.Where(e => e.Kind == "resource").Select(e => (int)e.Value!));
         Assert.All(events.Where(e => e.Kind == "resource"), e => Assert.Equal($"{ResourceFlow.Sink}|coin|store", e.Detail));
-        Assert.Equal(1000 - GalleryHost.CostOf(2) - GalleryHost.CostOf(7), g.Gold);
+        Assert.Equal(525, g.Gold);
     }
 
     [Fact]

@@ -19,4 +19,17 @@ public sealed class NewCatWindowTests
         Assert.Equal(CatLook.DisplayName(11), window._name!.text);
         Assert.DoesNotContain(game.Host.Services.Analytics.Events, e => e.Id == "witch");
     }
+
+    [Fact]
+    public void A_cat_met_on_the_board_opens_the_window_without_the_purchase_sound()
+    {
+        var game = new GameHost().LoadFromStart();
+        var window = game.AppWide<ShowNewCatWindow>()!;
+
+        window.ShowWindow(6);
+        game.Host.Step(2);
+
+        Assert.True(window.IsOpen);
+        Assert.Equal(0, game.Host.Audio.CountOf("coins"));
+    }
 }

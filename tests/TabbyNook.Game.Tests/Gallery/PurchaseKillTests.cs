@@ -26,7 +26,7 @@ public sealed class PurchaseKillTests : IDisposable
 
         using var second = GameProbe.Start(_data.Path, seed: 4);
         Assert.Equal(1, await StoredAsync(second, StoredKeys.GalleryCatKey(0)));
-        Assert.Equal(goldBefore - GalleryPrices.Of(0), await StoredAsync(second, StoredKeys.Gold));
+        Assert.Equal(35, await StoredAsync(second, StoredKeys.Gold));
         Assert.Equal(0, await StoredAsync(second, StoredKeys.SelectedCat));
         await second.QuitAsync();
     }

@@ -70,7 +70,9 @@ public sealed class SideBySideTests
         Assert.NotEqual(aloneOne.Board, aloneTwo.Board);
         Assert.Equal(0, aloneOne.StrayLookups);
         Assert.Contains("cat", aloneOne.Sounds, StringComparison.Ordinal);
-        Assert.Contains("coins", aloneOne.Sounds, StringComparison.Ordinal);
+        // The new-cat window came up and was closed: its close clicks, and it plays no purchase sound.
+        Assert.Contains("button", aloneOne.Sounds, StringComparison.Ordinal);
+        Assert.DoesNotContain("coins", aloneOne.Sounds, StringComparison.Ordinal);
 
         using var together = new Barrier(2);
         Outcome? besideOne = null, besideTwo = null;

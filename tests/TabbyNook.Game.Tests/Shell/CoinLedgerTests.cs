@@ -12,7 +12,7 @@ namespace TabbyNook.Game.Tests.Shell;
 public sealed class CoinLedgerTests
 {
     private static readonly AnalyticsEvent FirstCoins = new("resource", "store", "Source|coin|store", 50);
-    private static readonly AnalyticsEvent EntryFee = new("resource", "level", "Sink|coin|level", StartGameMenu.VersusCost);
+    private static readonly AnalyticsEvent EntryFee = new("resource", "level", "Sink|coin|level", 25);
     private static readonly AnalyticsEvent MatchStart = new("progression", "multiplayer", "Start||", null);
 
     public static TheoryData<string> FirstCreators => new() { "the app's start", "the menu", "the profile" };

@@ -44,7 +44,7 @@ public sealed class SceneMapTests
 
         ["new game forgets the saved game"] = new(
             nameof(SceneNames.Menu), WithSavedGame, h => h.Tap(h.Get<RestartGame>().startNewGameButton), nameof(SceneNames.Game),
-            (before, _) => before with { Online = "0", Board = null, LastBoardState = null, PreviousStepInteractable = "0" }),
+            (before, _) => before with { Online = "0", Board = null, LastBoardState = null, PreviousStepInteractable = "0", ContinueClickCount = "0" }),
 
         ["versus with skip charges and starts a match"] = new(
             nameof(SceneNames.Menu), h => { WithSavedGame(h); h.Store.SetFlag(StoredKeys.Skip); }, h => h.Tap(h.Menu._online), nameof(SceneNames.Game),

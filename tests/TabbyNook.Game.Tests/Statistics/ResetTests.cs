@@ -39,6 +39,16 @@ public sealed class ResetTests
         var left = Snapshot(store);
         var statistics = StoredKeys.StatisticsKeys.ToHashSet();
         Assert.Equal(everything.Where(kv => !statistics.Contains(kv.Key)), left);
+
+        // Named here, not taken from the list of statistics: a list that grew a key it should not have fails.
+        var kept = new Dictionary<string, string>
+        {
+            ["gold"] = "321", ["0"] = "1", ["5"] = "1", ["SelectedCat"] = "5", ["ginger"] = "", ["siamese"] = "", ["emo"] = "",
+            ["isOpen12"] = "", ["stepCount"] = "17", ["nextChipValue"] = "2", ["previousStepInteractable"] = "1",
+            ["StreakCount"] = "3", ["LastDayOfTaking"] = "739683", ["maxScore"] = "102",
+            ["board"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24", ["lastBoardState"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24",
+        };
+        Assert.All(kept, kv => Assert.Equal((kv.Key, kv.Value), (kv.Key, left.GetValueOrDefault(kv.Key, "(gone)"))));
         Assert.All(StoredKeys.StatisticsKeys, k => Assert.False(store.HasKey(k), k));
         Assert.Equal(102, store.ReadInt(StoredKeys.MaxScore));
         Assert.Equal(BoardText.Format(SavedBoard), store.ReadString(StoredKeys.Board));
@@ -56,17 +66,20 @@ public sealed class ResetTests
         Assert.Equal((1, 729, 729), (session.Figures.GamesPlayed, session.Figures.BestScore, session.Figures.Recent.Average));
     }
 
+    /// <summary>The last claim as this version stores it (a day number) and as older ones did (a day code of 9 or 8 March).</summary>
     [Theory]
-    [InlineData(9, 4, 4)]
-    [InlineData(8, 4, 0)]
+    [InlineData(739683, 4, 4)]
+    [InlineData(739682, 4, 0)]
+    [InlineData(9 + (32 * 3), 4, 4)]
+    [InlineData(8 + (32 * 3), 4, 0)]
     public void A_streak_under_way_outlives_the_reset_and_a_broken_one_does_not(int lastClaimDay, int run, int longestAfter)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(StoredKeys.LastDayOfTaking, lastClaimDay + (32 * 3));
+        store.SetInt(StoredKeys.LastDayOfTaking, lastClaimDay);
         store.SetInt(StoredKeys.StatsStreakRun, run);
         store.SetInt(StoredKeys.StatsLongestStreak, 9);
 
-        PlayerStatistics.Reset(store, 10 + (32 * 3));
+        PlayerStatistics.Reset(store, Today);
 
         Assert.Equal(longestAfter, PlayerStatistics.Read(store).LongestStreak);
     }
@@ -75,6 +88,8 @@ public sealed class ResetTests
     private static void SeedTheRest(PreferenceStore store)
     {
         store.SetInt(StoredKeys.Gold, 321);
+        store.SetInt(StoredKeys.StreakCount, 3);
+        store.SetInt(StoredKeys.LastDayOfTaking, 739683);
         store.SetInt(StoredKeys.GalleryCatKey(0), 1);
         store.SetInt(StoredKeys.GalleryCatKey(5), 1);
         store.SetInt(StoredKeys.SelectedCat, 5);

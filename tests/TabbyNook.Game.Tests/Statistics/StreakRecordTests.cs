@@ -37,7 +37,7 @@ public sealed class StreakRecordTests
     }
 
     [Fact]
-    public void The_month_end_breaks_the_run_as_it_breaks_the_prize_streak_and_the_new_year_does_not()
+    public void Neither_a_month_end_nor_the_new_year_breaks_the_run()
     {
         var daily = new DailyHost(new DateTime(2026, 1, 30, 9, 0, 0));
         foreach (var day in new[] { new DateTime(2026, 1, 30), new(2026, 1, 31), new(2026, 2, 1) })
@@ -46,7 +46,7 @@ public sealed class StreakRecordTests
             daily.Claim();
         }
 
-        Assert.Equal((1, 2), (daily.Game.Store.ReadInt(StoredKeys.StatsStreakRun), PlayerStatistics.Read(daily.Game.Store).LongestStreak));
+        Assert.Equal((3, 3), (daily.Game.Store.ReadInt(StoredKeys.StatsStreakRun), PlayerStatistics.Read(daily.Game.Store).LongestStreak));
 
         var newYear = new DailyHost(new DateTime(2026, 12, 31, 9, 0, 0));
         newYear.Claim();

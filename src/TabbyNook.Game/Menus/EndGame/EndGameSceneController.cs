@@ -139,7 +139,7 @@ public sealed class EndGameSceneController : Component
             if (amount > 0)
             {
                 coins = amount / PointsPerCoin;
-                store.SetInt(StoredKeys.Gold, (int)Math.Min((long)store.ReadInt(StoredKeys.Gold) + coins, int.MaxValue));
+                Wallet.Earn(store, coins);
             }
         }
 
@@ -156,12 +156,14 @@ public sealed class EndGameSceneController : Component
         return amount;
     }
 
+    /// <summary>
+    /// Asks for the video; the continue is counted when the video pays it, with its board, so a game killed
+    /// while the video plays has neither a spent continue nor a board it never got.
+    /// </summary>
     private void Continue()
     {
-        var store = runtime.Preferences;
-        runtime.Services.RewardedVideo.Show(AdsPresenter.RewardedPlacement);
-        store.SetInt(StoredKeys.ContinueClickCount, store.ReadInt(StoredKeys.ContinueClickCount) + 1);
         SetContinueOn(false);
+        runtime.Services.RewardedVideo.Show(AdsPresenter.RewardedPlacement);
     }
 
     /// <summary>An off button also looks off: its group, when it has one, is faded.</summary>
@@ -238,7 +240,8 @@ public sealed class EndGameSceneController : Component
 
     /// <summary>
     /// The continue a watched video pays: the final board comes back sorted as a snake with a fresh next chip,
-    /// and the Game scene resumes it. A final board that cannot be read continues nothing.
+    /// counted as this game's one continue in the same commit, and the Game scene resumes it. A final board
+    /// that cannot be read continues nothing.
     /// </summary>
     public void SortCatsAndRestart()
     {
@@ -247,8 +250,10 @@ public sealed class EndGameSceneController : Component
         if (!BoardText.TryParse(store.ReadString(StoredKeys.EndGameBoard), end)) return;
         Span<int> board = stackalloc int[BoardShape.Cells];
         ContinueBoard.Snake(end, board);
+        var used = store.ReadInt(StoredKeys.ContinueClickCount);
         using (store.BeginBatch())
         {
+            store.SetInt(StoredKeys.ContinueClickCount, used < int.MaxValue ? used + 1 : used);
             store.SetInt(StoredKeys.StepCount, ContinueStepCount);
             store.SetInt(StoredKeys.NextChipValue, runtime.Random.Range(1, MaxContinueChip + 1));
             store.SetString(StoredKeys.Board, BoardText.Format(board));

@@ -1,5 +1,4 @@
 using TabbyNook.Engine.Core;
-using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Shell.DailyRewards;
 
@@ -14,7 +13,7 @@ public static class DailyReminder
     public static void Send(GameRuntime runtime, DateTime localNow)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var fireAt = DailyRewardRules.ReminderTime(localNow, runtime.Preferences.ReadInt(StoredKeys.LastDayOfTaking));
+        var fireAt = DailyRewardRules.ReminderTime(localNow, ClaimDay.LastClaimed(runtime.Preferences, localNow));
         var notifications = runtime.Services.Notifications;
         notifications.CreateChannel(ChannelId, ChannelName, ChannelName);
         notifications.CancelAll();

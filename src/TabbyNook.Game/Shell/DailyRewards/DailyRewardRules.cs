@@ -18,7 +18,10 @@ public static class DailyRewardRules
 
     public static int Days => Prizes.Length;
 
-    /// <summary>Day of the month + 32 × month: 1 January is 33, 31 December is 415. The year takes no part.</summary>
+    /// <summary>
+    /// Day of the month + 32 × month: 1 January is 33, 31 December is 415. The year takes no part, so the
+    /// rewards count in <see cref="ClaimDay"/> numbers; this only reads what older versions stored.
+    /// </summary>
     public static int DayCode(DateTime local) => local.Day + (DaysPerMonthCode * local.Month);
 
     /// <summary>The prize at a streak index; a week that is complete starts over.</summary>
@@ -26,8 +29,18 @@ public static class DailyRewardRules
 
     public static int WeekDay(int streak) => streak >= 0 ? streak % Prizes.Length : 0;
 
-    /// <summary>A gap of two day codes or more breaks the streak (a negative gap is the new year).</summary>
-    public static bool StreakBroken(int today, int last) => today - last >= StreakBreakDays;
+    /// <summary>Only a day after the last claimed one pays: a clock put back finds nothing to claim.</summary>
+    public static bool ClaimOpen(int today, int lastClaimed) => today > lastClaimed;
+
+    /// <summary>A day missed between two claims breaks the streak; a clock behind the last claim breaks nothing.</summary>
+    public static bool StreakBroken(int today, int lastClaimed) => today - (long)lastClaimed >= StreakBreakDays;
+
+    /// <summary>
+    /// The streak day a claim now would pay: the stored one, or the first after a gap or a complete week.
+    /// Worked out rather than stored, so a start on a wrong date leaves the stored streak as it was.
+    /// </summary>
+    public static int StreakDay(int storedStreak, int today, int lastClaimed) =>
+        StreakBroken(today, lastClaimed) || (ClaimOpen(today, lastClaimed) && storedStreak >= Days) ? 0 : Math.Max(0, storedStreak);
 
     /// <summary>What is left of today, as HH:MM:SS; 23:59:59 leaves 00:00:00.</summary>
     public static string TimeToMidnight(DateTime local) =>
@@ -41,9 +54,9 @@ public static class DailyRewardRules
         });
 
     /// <summary>The next eight o'clock at which the prize is open: today's while it is early and untaken.</summary>
-    public static DateTime ReminderTime(DateTime local, int lastDayOfTaking)
+    public static DateTime ReminderTime(DateTime local, int lastClaimed)
     {
-        var open = lastDayOfTaking != DayCode(local);
+        var open = ClaimOpen(ClaimDay.Of(local), lastClaimed);
         var target = local.Hour < ReminderHour && open ? ReminderHour : ReminderHour + HoursPerDay;
         return local.Date.AddHours(target);
     }

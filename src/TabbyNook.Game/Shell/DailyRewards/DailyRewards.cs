@@ -40,7 +40,7 @@ public sealed class DailyRewards : Component, IUpdatable
             using (prefs.BeginBatch())
             {
                 prefs.SetInt(StreakCount, 0);
-                prefs.SetInt(LastDayOfTaking, DailyRewardRules.DayCode(LocalClock.Now(runtime)) - 1);
+                prefs.SetInt(LastDayOfTaking, ClaimDay.Of(LocalClock.Now(runtime)) - 1);
             }
         }
 
@@ -52,24 +52,39 @@ public sealed class DailyRewards : Component, IUpdatable
 
     void IUpdatable.Update() => Refresh();
 
-    /// <summary>Whether today's prize has been taken.</summary>
-    public bool ClaimedToday => DailyRewardRules.DayCode(LocalClock.Now(runtime)) == runtime.Preferences.ReadInt(LastDayOfTaking);
+    /// <summary>Whether there is nothing to claim today: taken already, or the clock is behind the last claim.</summary>
+    public bool ClaimedToday
+    {
+        get
+        {
+            var now = LocalClock.Now(runtime);
+            return !DailyRewardRules.ClaimOpen(ClaimDay.Of(now), ClaimDay.LastClaimed(runtime.Preferences, now));
+        }
+    }
 
+    /// <summary>
+    /// Today's prize, once: the claim day, the coins, the streak and its statistics in one commit. Only a
+    /// day after the last claimed one pays, whatever the button showed; the reminder moves to tomorrow.
+    /// </summary>
     public void Claim()
     {
         var prefs = runtime.Preferences;
         var now = LocalClock.Now(runtime);
-        var streak = prefs.ReadInt(StreakCount);
+        var today = ClaimDay.Of(now);
+        var last = ClaimDay.LastClaimed(prefs, now);
+        if (!DailyRewardRules.ClaimOpen(today, last)) return;
+        var streak = DailyRewardRules.StreakDay(prefs.ReadInt(StreakCount), today, last);
         var prize = DailyRewardRules.Prize(streak);
         using (prefs.BeginBatch())
         {
-            PlayerStatistics.RecordClaim(prefs, DailyRewardRules.DayCode(now), prefs.ReadInt(LastDayOfTaking));
-            prefs.SetInt(LastDayOfTaking, DailyRewardRules.DayCode(now));
-            prefs.SetInt(StoredKeys.Gold, prefs.ReadInt(StoredKeys.Gold) + prize);
+            PlayerStatistics.RecordClaim(prefs, today, last);
+            prefs.SetInt(LastDayOfTaking, today);
+            Wallet.Earn(prefs, prize);
             prefs.SetInt(StreakCount, DailyRewardRules.WeekDay(streak) + 1);
         }
 
         runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, Wallet.Currency, prize, DailyItem, DailyItem);
+        SendDailyNotification();
         claimed.Invoke();
         Refresh();
     }
@@ -85,22 +100,14 @@ public sealed class DailyRewards : Component, IUpdatable
         if (_running) SendDailyNotification();
     }
 
+    // Reads only: a clock that is wrong for a moment must not cost a streak.
     private void Refresh()
     {
-        var prefs = runtime.Preferences;
         var now = LocalClock.Now(runtime);
-        var today = DailyRewardRules.DayCode(now);
-        var last = prefs.ReadInt(LastDayOfTaking);
-        var claimedToday = today == last;
-        var streak = prefs.ReadInt(StreakCount);
-
-        // Written only when it changes: this runs every frame.
-        var restart = DailyRewardRules.StreakBroken(today, last) || (!claimedToday && streak >= DailyRewardRules.Days);
-        if (restart && streak != 0)
-        {
-            prefs.SetInt(StreakCount, 0);
-            streak = 0;
-        }
+        var today = ClaimDay.Of(now);
+        var last = ClaimDay.LastClaimed(runtime.Preferences, now);
+        var claimedToday = !DailyRewardRules.ClaimOpen(today, last);
+        var streak = DailyRewardRules.StreakDay(runtime.Preferences.ReadInt(StreakCount), today, last);
 
         if (claimedToday) _bounceAnim?.StopAnim();
         else _bounceAnim?.StartAnim();

@@ -41,21 +41,23 @@ public sealed class GallaryCatButton : Component
         var prefs = runtime.Preferences;
         if (!GalleryController.FirstCatOwned(prefs) && catIndex != 0) return;
         if (IsOwned) _galleryController.SetCat(catIndex);
-        else if (prefs.ReadInt(StoredKeys.Gold) < cost) _galleryController.ShowNotEnoughMoneyWindow();
+        else if (!Wallet.CanAfford(prefs, cost)) _galleryController.ShowNotEnoughMoneyWindow();
         else _galleryController.ShowBuyCatWindow(this);
     }
 
-    /// <summary>The purchase. The tap that opened the buy panel checked the balance.</summary>
+    /// <summary>The purchase. The tap that opened the buy panel checked the balance; a balance gone since buys nothing.</summary>
     public void Unlock()
     {
+        var prefs = runtime.Preferences;
+        if (!Wallet.CanAfford(prefs, cost)) return;
         var analytics = runtime.Services.Analytics;
         analytics.DesignEvent(_gaCats[catIndex]);
         analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, cost, StoreItem, StoreItem);
-        var prefs = runtime.Preferences;
+
         // One commit for the coins and the look: a kill can never take one without the other.
         using (prefs.BeginBatch())
         {
-            prefs.SetInt(StoredKeys.Gold, prefs.ReadInt(StoredKeys.Gold) - cost);
+            Wallet.Spend(prefs, cost);
             prefs.SetInt(StoredKeys.GalleryCatKey(catIndex), 1);
         }
 

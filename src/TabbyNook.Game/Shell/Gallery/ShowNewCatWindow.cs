@@ -37,8 +37,8 @@ public sealed class ShowNewCatWindow : Component
         }
 
         if (_name is not null) _name.text = CatLook.DisplayName(level);
+        // Silent: the new-cat sound is the purchase's, and a cat met on the board is no purchase.
         _window.SetActive(true);
-        runtime.AppWide.Get<SoundManager>()?.PlaySoundNewCatOpened();
         if (_windowCg is not null) FrameAnim.InAnim(runtime.Tweens, _windowCg);
     }
 

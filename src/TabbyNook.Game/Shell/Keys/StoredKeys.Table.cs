@@ -49,7 +49,7 @@ public static partial class StoredKeys
             keys.AddRange(
             [
                 StoredKey.Number(StreakCount, "Rewards claimed in the current streak."),
-                StoredKey.Number(LastDayOfTaking, "Day code of the last claim."),
+                StoredKey.Number(LastDayOfTaking, "Day number (days since 1 January of year 1) of the last claim; an older day code of month and day still reads."),
                 StoredKey.Number(Music, "1 = music on."),
                 StoredKey.Number(Sound, "1 = sounds on."),
                 StoredKey.Number(Vibration, "1 = vibration on."),

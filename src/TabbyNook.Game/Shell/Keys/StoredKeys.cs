@@ -11,7 +11,7 @@ namespace TabbyNook.Game.Shell.Keys;
 public static partial class StoredKeys
 {
     // Coins and profile.
-    public const string Gold = "gold";
+    public const string Gold = Wallet.GoldKey;
     public const string AvatarId = "avatarId";
 
     // Cat collection. A bought cat look is stored under its bare cat index, "0" to "19".

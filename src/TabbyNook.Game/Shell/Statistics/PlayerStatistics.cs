@@ -93,7 +93,8 @@ public static class PlayerStatistics
     }
 
     /// <summary>
-    /// A daily reward claimed today, the last one having been claimed on <paramref name="lastDayOfTaking"/>:
+    /// A daily reward claimed on day <paramref name="today"/>, the last one on <paramref name="lastDayOfTaking"/> (both
+    /// <see cref="ClaimDay"/> numbers):
     /// the run of consecutive days goes on or starts again, by the daily reward's own rule. The prize's
     /// week may start over; the run does not.
     /// </summary>
@@ -108,13 +109,13 @@ public static class PlayerStatistics
 
     /// <summary>
     /// Clears the statistics and nothing else: coins, the cats met and bought and the saved game are
-    /// other keys. A streak still under way on <paramref name="today"/> is no past figure: its run stays,
+    /// other keys. A streak still under way at <paramref name="localNow"/> is no past figure: its run stays,
     /// and the longest starts again from it.
     /// </summary>
-    public static void Reset(PreferenceStore store, int today)
+    public static void Reset(PreferenceStore store, DateTime localNow)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var underWay = !DailyRewardRules.StreakBroken(today, store.ReadInt(StoredKeys.LastDayOfTaking));
+        var underWay = !DailyRewardRules.StreakBroken(ClaimDay.Of(localNow), ClaimDay.LastClaimed(store, localNow));
         using var batch = store.BeginBatch();
         foreach (var key in StoredKeys.StatisticsKeys)
         {

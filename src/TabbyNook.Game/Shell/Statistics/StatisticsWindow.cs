@@ -59,7 +59,7 @@ public sealed class StatisticsWindow : Component
         _confirmReset?.onClick.AddListener(() =>
         {
             SoundManager.Instance?.PlayButtonSound();
-            PlayerStatistics.Reset(runtime.Preferences, DailyRewardRules.DayCode(LocalClock.Now(runtime)));
+            PlayerStatistics.Reset(runtime.Preferences, LocalClock.Now(runtime));
             Refresh();
             PopupWindow.Close(this, _confirm, _confirmCg);
         });

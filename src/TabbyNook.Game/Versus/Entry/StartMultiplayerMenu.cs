@@ -32,8 +32,9 @@ public sealed class StartMultiplayerMenu : Component
     {
         var store = runtime.Preferences;
         var analytics = runtime.Services.Analytics;
+        // The menu checked the balance before it opened this window; a balance gone since buys no entry.
+        if (!Wallet.Spend(store, VersusEntry.Fee)) return;
         store.SetInt(StoredKeys.Online, 1);
-        store.SetInt(StoredKeys.Gold, store.ReadInt(StoredKeys.Gold) - VersusEntry.Fee);
         analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, VersusEntry.Fee, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
         SoundManager.Instance?.PlayButtonSound();
         analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
