@@ -43,10 +43,22 @@ public sealed class ResetTests
         // Named here, not taken from the list of statistics: a list that grew a key it should not have fails.
         var kept = new Dictionary<string, string>
         {
-            ["gold"] = "321", ["0"] = "1", ["5"] = "1", ["SelectedCat"] = "5", ["ginger"] = "", ["siamese"] = "", ["emo"] = "",
-            ["isOpen12"] = "", ["stepCount"] = "17", ["nextChipValue"] = "2", ["previousStepInteractable"] = "1",
-            ["StreakCount"] = "3", ["LastDayOfTaking"] = "739683", ["maxScore"] = "102",
-            ["board"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24", ["lastBoardState"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24",
+            ["gold"] = "321",
+            ["0"] = "1",
+            ["5"] = "1",
+            ["SelectedCat"] = "5",
+            ["ginger"] = "",
+            ["siamese"] = "",
+            ["emo"] = "",
+            ["isOpen12"] = "",
+            ["stepCount"] = "17",
+            ["nextChipValue"] = "2",
+            ["previousStepInteractable"] = "1",
+            ["StreakCount"] = "3",
+            ["LastDayOfTaking"] = "739683",
+            ["maxScore"] = "102",
+            ["board"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24",
+            ["lastBoardState"] = "1 2 3 6 0 0 12 0 0 0 0 0 0 0 0 0 0 0 0 24",
         };
         Assert.All(kept, kv => Assert.Equal((kv.Key, kv.Value), (kv.Key, left.GetValueOrDefault(kv.Key, "(gone)"))));
         Assert.All(StoredKeys.StatisticsKeys, k => Assert.False(store.HasKey(k), k));
