@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.DailyRewards;
 using TabbyNook.Game.Shell.Keys;
@@ -26,7 +27,7 @@ public sealed class DailyRewardsSceneBuilder : ISceneBuilder
         coins.raycastTarget = false;
         SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin").raycastTarget = false;
         var amount = SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink);
-        coins.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, StoredKeys.Gold, "{0}");
+        coins.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, Wallet.GoldKey, "{0}");
 
         var (open, bounce) = BuildGiftButton(canvas, 0f, -600f);
         var (_, view) = DailyRewardsWindow.Build(canvas, open, bounce);

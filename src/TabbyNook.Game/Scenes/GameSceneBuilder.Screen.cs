@@ -22,7 +22,7 @@ public sealed partial class GameSceneBuilder
         coins.raycastTarget = false;
         SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin").raycastTarget = false;
         var coinsText = SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink);
-        coins.gameObject.AddComponent<StoredNumberLabel>().Bind(coinsText, StoredKeys.Gold, "{0}");
+        coins.gameObject.AddComponent<StoredNumberLabel>().Bind(coinsText, Wallet.GoldKey, "{0}");
 
         // The best score is a single game's; a match shows its own scores instead.
         var offline = SceneKit.Node(canvas, "OfflineObjects", active: false);

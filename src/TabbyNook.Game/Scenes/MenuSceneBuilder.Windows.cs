@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Profile;
 using TabbyNook.Game.Shell.Switches;
@@ -63,7 +64,7 @@ public sealed partial class MenuSceneBuilder
         var balance = ShellKit.Decor(SceneKit.Image(frame, "Balance", 0f, 130f, 320f, 96f, Palette.PaperDeep, corner: 48f));
         ShellKit.Decor(SceneKit.Image(balance.transform, "Coin", -100f, 0f, 70f, 70f, Color.White, "coin"));
         var amount = ShellKit.Decor(SceneKit.Text(balance.transform, "Amount", "", 40f, 0f, 200f, 86f, 54f, Palette.Ink));
-        balance.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, StoredKeys.Gold, "{0}");
+        balance.gameObject.AddComponent<StoredNumberLabel>().Bind(amount, Wallet.GoldKey, "{0}");
 
         ShellKit.Body(frame, "Choose", "Choose the cat that stands for you", 20f, 780f, 70f);
         for (var i = 0; i < AvatarLooks.All.Count; i++) profile._avatarsButtons.Add(AvatarButton(frame, i));

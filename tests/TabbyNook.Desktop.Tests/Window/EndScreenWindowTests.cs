@@ -98,7 +98,9 @@ public sealed class EndScreenWindowTests : IDisposable
 
         using var store = SqlitePreferenceStore.Open(data);
         Assert.False(store.HasKey(StoredKeys.Board));
-        Assert.Equal(1, store.GetInt(StoredKeys.ContinueClickCount));
+
+        // Counted only with the board a finished video pays: a closed one spends no continue.
+        Assert.Equal(0, store.GetInt(StoredKeys.ContinueClickCount));
     }
 
     // The highlight frame's pale gold over the card's cream.

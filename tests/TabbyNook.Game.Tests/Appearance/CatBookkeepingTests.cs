@@ -95,6 +95,8 @@ public class CatBookkeepingTests
         Assert.Equal(1, Designs(game, "general"));
         Assert.Single(game.Host.Services.Attribution.Events);
 
+        // A new game rather than the saved one resumed (whose board already holds the 12).
+        store.DeleteKey(StoredKeys.Board);
         var later = Settled(new GameHost(store));
         // Each game starts its highest cat afresh: the opening chips go no higher than a 3.
         Assert.True(store.ReadInt(StoredKeys.MaxCatId) < 4);

@@ -47,7 +47,7 @@ public sealed class GalleryController : Component
     /// The back button waits for the first look, but a player who cannot afford it is never held in here:
     /// with too few coins the way out is open.
     /// </summary>
-    public bool CanLeave => FirstCatOwned(runtime.Preferences) || runtime.Preferences.ReadInt(StoredKeys.Gold) < _firstCatCost;
+    public bool CanLeave => FirstCatOwned(runtime.Preferences) || !Wallet.CanAfford(runtime.Preferences, _firstCatCost);
 
     protected override void Awake()
     {
@@ -141,7 +141,7 @@ public sealed class GalleryController : Component
 
     private void ShowBalance()
     {
-        if (_balanceText is not null) _balanceText.text = runtime.Preferences.ReadInt(StoredKeys.Gold).ToString(CultureInfo.InvariantCulture);
+        if (_balanceText is not null) _balanceText.text = Wallet.Balance(runtime.Preferences).ToString(CultureInfo.InvariantCulture);
     }
 
     private void StartFingerPulse()

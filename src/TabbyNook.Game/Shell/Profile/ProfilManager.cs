@@ -34,7 +34,7 @@ public sealed class ProfilManager : Component
     public void ChangeGold()
     {
         Wallet.EnsureStartingBalance(runtime, SoundManager.StartingGold);
-        if (_gold is not null) _gold.text = runtime.Preferences.ReadInt(StoredKeys.Gold).ToString(CultureInfo.InvariantCulture);
+        if (_gold is not null) _gold.text = Wallet.Balance(runtime.Preferences).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
