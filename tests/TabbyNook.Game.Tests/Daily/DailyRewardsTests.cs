@@ -155,9 +155,9 @@ public sealed class DailyRewardsTests
         d.Game.Host.Focus(false);
 
         var reminder = Assert.Single(d.Game.Host.Services.Notifications.Scheduled);
-        Assert.Equal((DailyReminder.ChannelId, "Daily reward", "Claim your reward!"), (reminder.Channel, reminder.Title, reminder.Text));
+        Assert.Equal(("quorvane.tabbynook.daily", "Daily reward", "Claim your reward!"), (reminder.Channel, reminder.Title, reminder.Text));
         Assert.Equal(On(3, 3 + daysAhead, 8), reminder.FireAt);
-        Assert.Contains((DailyReminder.ChannelId, "Gift notifications"), d.Game.Host.Services.Notifications.Channels);
+        Assert.Contains(("quorvane.tabbynook.daily", "Gift notifications"), d.Game.Host.Services.Notifications.Channels);
     }
 
     /// <summary>A claim moves the reminder at once: a player who claims and stays is not told to claim at eight.</summary>

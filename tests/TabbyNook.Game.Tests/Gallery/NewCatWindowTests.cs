@@ -16,7 +16,7 @@ public sealed class NewCatWindowTests
 
         Assert.False(window.IsOpen);
         Assert.Equal("cat11", window._cat!.skeletonName);
-        Assert.Equal(CatLook.DisplayName(11), window._name!.text);
+        Assert.Equal("Witch cat", window._name!.text);
         Assert.DoesNotContain(game.Host.Services.Analytics.Events, e => e.Id == "witch");
     }
 
@@ -30,6 +30,7 @@ public sealed class NewCatWindowTests
         game.Host.Step(2);
 
         Assert.True(window.IsOpen);
+        Assert.Equal("Hippie cat", window._name!.text);
         Assert.Equal(0, game.Host.Audio.CountOf("coins"));
     }
 }
