@@ -78,9 +78,9 @@ public sealed class StartGameMenu : Component
             return;
         }
 
-        if (!Wallet.Spend(store, VersusCost)) return;
         store.SetInt(StoredKeys.Online, 1);
         runtime.Services.Analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, VersusCost, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
+        Wallet.Spend(store, VersusCost);
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
     }

@@ -113,6 +113,20 @@ public sealed class CoinLedgerTests
     }
 
     [Fact]
+    public void The_entry_window_lets_no_one_in_whose_coins_went_below_25_since_it_opened()
+    {
+        var app = Unlocked(30, skip: false);
+        app.Store.SetInt(StoredKeys.Online, 0);
+        app.TapAndWait(app.Menu._online);
+        app.Store.SetInt(StoredKeys.Gold, 10);
+
+        app.Tap(app.Get<StartMultiplayerMenu>()._startButton);
+
+        Assert.Equal(nameof(SceneNames.Menu), app.Scene);
+        Assert.Equal((10, 0), (app.Store.GetInt(StoredKeys.Gold), app.Store.GetInt(StoredKeys.Online)));
+    }
+
+    [Fact]
     public void The_entry_windows_switch_makes_the_next_entry_go_straight_in_and_still_pay()
     {
         var app = Unlocked(60, skip: false);

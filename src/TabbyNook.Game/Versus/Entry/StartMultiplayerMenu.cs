@@ -33,8 +33,9 @@ public sealed class StartMultiplayerMenu : Component
         var store = runtime.Preferences;
         var analytics = runtime.Services.Analytics;
         // The menu checked the balance before it opened this window; a balance gone since buys no entry.
-        if (!Wallet.Spend(store, VersusEntry.Fee)) return;
+        if (!Wallet.CanAfford(store, VersusEntry.Fee)) return;
         store.SetInt(StoredKeys.Online, 1);
+        Wallet.Spend(store, VersusEntry.Fee);
         analytics.ResourceEvent(ResourceFlow.Sink, Wallet.Currency, VersusEntry.Fee, ShowWinnerLoser.RewardItem, ShowWinnerLoser.RewardItem);
         SoundManager.Instance?.PlayButtonSound();
         analytics.ProgressionEvent(ProgressionStatus.Start, VersusMatch.Progression);
