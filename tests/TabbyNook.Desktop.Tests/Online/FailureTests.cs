@@ -12,11 +12,23 @@ public sealed class FailureTests
 {
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(400);
 
-    public static TheoryData<string> Faults => ["stopped", "silent", "500", "not json", "missing and extra keys", "wrong kinds"];
+    /// <summary>
+    /// The fault, and the requests whose success step still runs (in name order): an object that lacks keys is a leaderboard
+    /// (and a submission's unused answer) with defaults, never a registration without a token.
+    /// </summary>
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "stopped", "" },
+        { "silent", "" },
+        { "500", "" },
+        { "not json", "" },
+        { "missing and extra keys", "leaderboard score" },
+        { "wrong kinds", "score" },
+    };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_failing_server_changes_nothing_and_the_game_plays_on(string fault)
+    public void A_failing_server_changes_nothing_and_the_game_plays_on(string fault, string answered)
     {
         using var faulty = fault switch
         {
@@ -31,21 +43,22 @@ public sealed class FailureTests
         using var rig = new OnlineRig(faulty?.Url ?? FaultyServer.Stopped(), store, ShortTimeout).Start();
         var before = SocialLoginTests.Snapshot(store);
         var root = rig.Root;
-        var steps = 0;
-        root.OnLoadLeaderBoard += _ => steps++;
-        root.restService.tmp += () => steps++;
+        var steps = new List<string>();
+        root.OnLoadLeaderBoard += _ => steps.Add("leaderboard");
+        root.restService.tmp += () => steps.Add("refresh");
 
         // The menu's login widget has sent its own registration of the stored login by now.
         var sentAtStart = rig.Http.Sent.Count;
         var frame = rig.Host.Runtime.Time.frameCount;
-        root.restService.Register().Then(_ => steps++);
-        root.restService.RegisterFacebook().Then(_ => steps++);
-        root.restService.SendScore(300).Then(_ => steps++);
+        root.restService.Register().Then(_ => steps.Add("device"));
+        root.restService.RegisterFacebook().Then(_ => steps.Add("social"));
+        root.restService.SendScore(300).Then(_ => steps.Add("score"));
         root.LoadLeaderBoard();
         rig.Settle();
 
         Assert.Equal(sentAtStart + 4, rig.Http.Sent.Count);
-        Assert.Equal(0, steps);
+        // Answers come in any order.
+        Assert.Equal(answered, string.Join(' ', steps.Order(StringComparer.Ordinal)));
         Assert.Equal(before, SocialLoginTests.Snapshot(store));
         Assert.True(rig.Host.Runtime.Time.frameCount > frame + 3);
     }

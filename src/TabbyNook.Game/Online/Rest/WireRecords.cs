@@ -28,23 +28,26 @@ public sealed record ScoreModelRequest(
     [property: JsonPropertyName("score")] int Score,
     [property: JsonPropertyName("secret")] string Secret);
 
-/// <summary>One table entry, and the answer to a submission; an entry that lacks a key spoils the answer.</summary>
+/// <summary>One table entry, and the answer to a submission; a key it lacks reads as 0 or an empty text.</summary>
 public sealed record SendScoreResponse(
-    [property: JsonRequired, JsonPropertyName("score")] int Score,
-    [property: JsonRequired, JsonPropertyName("fb_id")] string? FbId,
-    [property: JsonRequired, JsonPropertyName("name")] string? Name);
+    [property: JsonPropertyName("score")] int Score,
+    [property: JsonPropertyName("fb_id")] string? FbId,
+    [property: JsonPropertyName("name")] string? Name);
 
-/// <summary>An answer that lacks one of these keys is no answer; extra keys are passed over.</summary>
+/// <summary>
+/// A key the answer lacks reads as 0, an empty text or an empty table, so any server's answer shows what it
+/// has; extra keys are passed over. An answer that is no object, or whose tables are no lists, is none.
+/// </summary>
 public sealed record LeaderbordResponse(
-    [property: JsonRequired, JsonPropertyName("my_pos_world")] int MyPosWorld,
-    [property: JsonRequired, JsonPropertyName("my_pos_local")] int MyPosLocal,
-    [property: JsonRequired, JsonPropertyName("my_pos_friend")] int MyPosFriend,
-    [property: JsonRequired, JsonPropertyName("my_score")] int MyScore,
-    [property: JsonRequired, JsonPropertyName("level")] int Level,
-    [property: JsonRequired, JsonPropertyName("game_name")] string? GameName,
-    [property: JsonRequired, JsonPropertyName("world")] IReadOnlyList<SendScoreResponse>? World,
-    [property: JsonRequired, JsonPropertyName("local")] IReadOnlyList<SendScoreResponse>? Local,
-    [property: JsonRequired, JsonPropertyName("friends")] IReadOnlyList<SendScoreResponse>? Friends);
+    [property: JsonPropertyName("my_pos_world")] int MyPosWorld,
+    [property: JsonPropertyName("my_pos_local")] int MyPosLocal,
+    [property: JsonPropertyName("my_pos_friend")] int MyPosFriend,
+    [property: JsonPropertyName("my_score")] int MyScore,
+    [property: JsonPropertyName("level")] int Level,
+    [property: JsonPropertyName("game_name")] string? GameName,
+    [property: JsonPropertyName("world")] IReadOnlyList<SendScoreResponse>? World,
+    [property: JsonPropertyName("local")] IReadOnlyList<SendScoreResponse>? Local,
+    [property: JsonPropertyName("friends")] IReadOnlyList<SendScoreResponse>? Friends);
 
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true, RespectRequiredConstructorParameters = false)]
 [JsonSerializable(typeof(RegisterRequest))]
