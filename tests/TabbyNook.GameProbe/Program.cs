@@ -10,6 +10,8 @@ using TabbyNook.GameProbe;
 //   store KEY N                stores the int N under KEY
 //   focus-lost                 the window loses focus
 //   notice                     prints how many save notices were shown and the store's save problem ("-" for none)
+//   login FIRST LAST K         a social login, killed after the K-th stored key it changed (0: never; LoginProbe)
+//   login-state                prints the Log in button, the shown name and the stored login keys
 //   quit                       the app quits normally, then the process exits 0
 // Every command is answered by "ok" on a line of its own; a bad command by "error ..." on stderr.
 //
@@ -79,6 +81,12 @@ while (Console.In.ReadLine() is { } line)
             break;
         case ["notice"]:
             Console.Out.WriteLine($"shown {game.NoticesShown} problem {store.SaveProblem ?? "-"}");
+            break;
+        case ["login", var first, var last, var after] when int.TryParse(after, CultureInfo.InvariantCulture, out var killAfter):
+            LoginProbe.Login(game.Host, first, last, killAfter);
+            break;
+        case ["login-state"]:
+            Console.Out.WriteLine(LoginProbe.Describe(game.Host));
             break;
         case ["quit"]:
             game.Host.Quit();

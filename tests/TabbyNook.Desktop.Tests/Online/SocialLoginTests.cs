@@ -45,6 +45,28 @@ public sealed class SocialLoginTests(ServerFixture server) : IClassFixture<Serve
     }
 
     [Fact]
+    public void A_best_game_played_before_the_login_is_on_the_server_once_the_login_is_done()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFlag(StoredKeys.StoreWiped);
+        store.SetInt(StoredKeys.MaxScore, 4632);
+        using var rig = new OnlineRig(server.Url, store).Start();
+        rig.Dialog.Names = new LoginNames("Best", "Before");
+
+        rig.Root.facebookService.Login();
+        rig.Settle();
+        Game.Online.Rest.LeaderbordResponse? answer = null;
+        rig.Root.OnLoadLeaderBoard += a => answer = a;
+        rig.Root.LoadLeaderBoard();
+        rig.Settle();
+
+        Assert.NotNull(answer);
+        Assert.Equal(4632, answer.MyScore);
+        Assert.True(answer.MyPosWorld >= 1, $"place {answer.MyPosWorld}");
+        Assert.Contains(answer.World ?? [], e => e.FbId == rig.Social.UserId && e.Score == 4632 && e.Name == "B Best");
+    }
+
+    [Fact]
     public void A_cancelled_login_stores_nothing_and_says_false()
     {
         using var rig = new OnlineRig(server.Url).Start();

@@ -63,6 +63,8 @@ public sealed class StartUpTests(ServerFixture server) : IClassFixture<ServerFix
         var store = new MemoryPreferenceStore();
         store.SetFlag(StoredKeys.StoreWiped);
         store.SetString(StoredKeys.FacebookToken, "a-token");
+        store.SetString(StoredKeys.FacebookUserId, "42");
+        store.SetString(StoredKeys.FacebookName, "S Anna");
         using var rig = new OnlineRig(server.Url, store).Start();
 
         Assert.Empty(rig.Http.To("register/uuid"));

@@ -14,6 +14,7 @@ public sealed class WireFormatTests(ServerFixture server) : IClassFixture<Server
         store.SetFlag(StoredKeys.StoreWiped);
         store.SetString(StoredKeys.FacebookToken, "social");
         store.SetString(StoredKeys.FacebookUserId, "42");
+        store.SetString(StoredKeys.FacebookName, "S Anna");
         store.SetString(StoredKeys.LeaderboardToken, "abc");
         using var rig = new OnlineRig(server.Url, store).Start();
 
@@ -26,7 +27,7 @@ public sealed class WireFormatTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal("Token abc", sent.Headers["Authorization"]);
         // SHA-1 of "0", "1", "42" and the shared secret.
         Assert.Equal(
-            """{"game_name":"velvetmoss","fb_id":"42","name":"You","data_scores":[{"level":1,"score":0,"secret":"c7752c9e064010cae288440a615d9cfe2cad1c33"}]}""",
+            """{"game_name":"velvetmoss","fb_id":"42","name":"S Anna","data_scores":[{"level":1,"score":0,"secret":"c7752c9e064010cae288440a615d9cfe2cad1c33"}]}""",
             sent.Body);
     }
 
@@ -36,6 +37,8 @@ public sealed class WireFormatTests(ServerFixture server) : IClassFixture<Server
         var store = new MemoryPreferenceStore();
         store.SetFlag(StoredKeys.StoreWiped);
         store.SetString(StoredKeys.FacebookToken, "social");
+        store.SetString(StoredKeys.FacebookUserId, "42");
+        store.SetString(StoredKeys.FacebookName, "S Anna");
         using var rig = new OnlineRig(server.Url, store).Start();
 
         rig.Root.LoadLeaderBoard();
@@ -43,7 +46,7 @@ public sealed class WireFormatTests(ServerFixture server) : IClassFixture<Server
 
         var sent = Assert.Single(rig.Http.To("leader-board-data"));
         Assert.Equal("Token ", sent.Headers["Authorization"]);
-        Assert.EndsWith("leader-board-data?game_name=velvetmoss&level=1&fb_id=&fb_friends=", sent.Url, StringComparison.Ordinal);
+        Assert.EndsWith("leader-board-data?game_name=velvetmoss&level=1&fb_id=42&fb_friends=", sent.Url, StringComparison.Ordinal);
     }
 
     [Theory]

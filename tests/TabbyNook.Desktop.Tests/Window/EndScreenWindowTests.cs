@@ -43,7 +43,13 @@ public sealed class EndScreenWindowTests : IDisposable
         store.SetInt(StoredKeys.Score, score);
         store.SetInt(StoredKeys.MaxCatId, 9);
         store.SetString(StoredKeys.EndGameBoard, EndBoard);
-        if (registered) store.SetString(StoredKeys.FacebookToken, "social-token");
+        if (registered)
+        {
+            store.SetString(StoredKeys.FacebookToken, "social-token");
+            store.SetString(StoredKeys.FacebookUserId, "42");
+            store.SetString(StoredKeys.FacebookName, "S Anna");
+        }
+
         return data;
     }
 

@@ -36,6 +36,8 @@ public sealed class EndScreenPlacesTests
     {
         var screen = new EndScreenHost();
         screen.App.Store.SetString(StoredKeys.FacebookToken, "social");
+        screen.App.Store.SetString(StoredKeys.FacebookUserId, "42");
+        screen.App.Store.SetString(StoredKeys.FacebookName, "S Anna");
         screen.Answer(EndScreenHost.Leaderboard(17, 4321, World));
 
         screen.Show(150);

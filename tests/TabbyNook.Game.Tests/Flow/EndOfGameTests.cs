@@ -71,6 +71,7 @@ public sealed class EndOfGameTests
         var store = _game.Store;
         store.SetString(StoredKeys.FacebookToken, "social");
         store.SetString(StoredKeys.FacebookUserId, "42");
+        store.SetString(StoredKeys.FacebookName, "S Anna");
         _game.LoadFromStart();
         _game.Swipe(SwipeType.Right);
         _game.Host.StepSeconds(1f);

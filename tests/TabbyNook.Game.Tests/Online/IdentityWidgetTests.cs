@@ -56,6 +56,8 @@ public sealed class IdentityWidgetTests
     public void A_typed_name_shows_at_once_and_goes_with_the_next_score()
     {
         _game.Store.SetString(StoredKeys.FacebookToken, "social");
+        _game.Store.SetString(StoredKeys.FacebookUserId, "42");
+        _game.Store.SetString(StoredKeys.FacebookName, "S Anna");
         _game.LoadFromStart();
         var widget = LoginWidget();
         var change = NameButton();
@@ -104,6 +106,8 @@ public sealed class IdentityWidgetTests
     public void A_stored_login_registers_again_when_the_widget_starts()
     {
         _game.Store.SetString(StoredKeys.FacebookToken, "social");
+        _game.Store.SetString(StoredKeys.FacebookUserId, "42");
+        _game.Store.SetString(StoredKeys.FacebookName, "S Anna");
         _game.LoadFromStart();
         var before = _game.Host.Services.Http.Requests.Count(r => r.Url.EndsWith("/register", StringComparison.Ordinal));
 

@@ -118,7 +118,13 @@ public sealed class LeaderBoardSceneTests
     public void The_score_line_shows_the_local_best_without_a_social_login(bool loggedIn, string line)
     {
         _app.Store.SetInt(StoredKeys.MaxScore, 321);
-        if (loggedIn) _app.Store.SetString(StoredKeys.FacebookToken, "social");
+        if (loggedIn)
+        {
+            _app.Store.SetString(StoredKeys.FacebookToken, "social");
+            _app.Store.SetString(StoredKeys.FacebookUserId, "42");
+            _app.Store.SetString(StoredKeys.FacebookName, "S Anna");
+        }
+
 
         var screen = Open(Answer(world: 2, local: 1, friends: 0));
         Assert.Equal(line, screen._maxScore!.text);

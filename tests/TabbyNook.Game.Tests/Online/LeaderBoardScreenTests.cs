@@ -68,7 +68,13 @@ public sealed class LeaderBoardScreenTests
     [InlineData(true, 321, "YOUR SCORE: 1234     #5")]
     public void The_score_line_is_the_server_one_only_for_a_social_login(bool loggedIn, int? localBest, string line)
     {
-        if (loggedIn) _game.Store.SetString(StoredKeys.FacebookToken, "social");
+        if (loggedIn)
+        {
+            _game.Store.SetString(StoredKeys.FacebookToken, "social");
+            _game.Store.SetString(StoredKeys.FacebookUserId, "42");
+            _game.Store.SetString(StoredKeys.FacebookName, "S Anna");
+        }
+
         if (localBest is { } best) _game.Store.SetInt(StoredKeys.MaxScore, best);
         _game.LoadFromStart();
 

@@ -99,9 +99,19 @@ public sealed class RestService
         return userId is null ? query : query + "&fb_id=" + Uri.EscapeDataString(userId) + "&fb_friends=";
     }
 
+    /// <summary>
+    /// A social registration also sends the device's best game, which may well predate the login: the
+    /// tables then know the player at once. The server keeps only a player's best, so sending it again is harmless.
+    /// </summary>
     public void RegisterAfterFacebookLogin(bool value)
     {
-        if (value) RegisterFacebook();
+        if (value) RegisterFacebook().Then(_ => SendBestScore());
+    }
+
+    private void SendBestScore()
+    {
+        var best = _store.ReadInt(StoredKeys.MaxScore);
+        if (best > 0) SendScore(best);
     }
 
     /// <summary>Asks the platform once per installation; whatever it answers becomes the device id.</summary>

@@ -6,8 +6,9 @@ using TabbyNook.Game.Shell.Keys;
 namespace TabbyNook.Game.Online.Social;
 
 /// <summary>
-/// The social login over the platform's kit: logs in, keeps the access token and user id, fetches
-/// the player's names and announces the outcome on <see cref="OnLogin"/>. There is no logout.
+/// The social login over the platform's kit: logs in, fetches the player's names, keeps the access token,
+/// the user id and the social name together and announces the outcome on <see cref="OnLogin"/>. There is
+/// no logout.
 /// </summary>
 public sealed class FacebookService
 {
@@ -21,6 +22,9 @@ public sealed class FacebookService
     private readonly GameRuntime _runtime;
     private readonly Action<string> _log;
 
+    // The kit's answer waits here for the names: a login is stored whole or not at all.
+    private (string Token, string UserId)? _pending;
+
     public FacebookService(GameRuntime runtime, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -28,6 +32,7 @@ public sealed class FacebookService
         _sdk = runtime.Services.SocialLogin;
         _store = runtime.Preferences;
         _log = log ?? Console.Error.WriteLine;
+        ClearHalfLogin(_store);
         if (_sdk.IsInitialized) ActivateApp();
         else _sdk.Initialize(_ => InitCallback(), OnHideUnity);
     }
@@ -84,8 +89,7 @@ public sealed class FacebookService
     {
         if (_sdk.IsLoggedIn)
         {
-            FacebookToken = _sdk.AccessToken ?? result.AccessToken ?? "";
-            UserID = _sdk.UserId ?? result.UserId ?? "";
+            _pending = (_sdk.AccessToken ?? result.AccessToken ?? "", _sdk.UserId ?? result.UserId ?? "");
             GetUserName();
             return;
         }
@@ -93,12 +97,50 @@ public sealed class FacebookService
         OnLogin?.Invoke(false);
     }
 
+    /// <summary>
+    /// The names complete the login: token, user id and social name go in one commit, so a kill leaves the
+    /// player either logged in with a name or free to log in again. Without the names it is a failed login.
+    /// </summary>
     private void NameStep(string? answer)
     {
+        var login = _pending;
+        _pending = null;
         var name = SocialName.FromAnswer(answer);
-        if (name is null) return;
-        Name = name;
+        if (name is null)
+        {
+            if (login is not null) OnLogin?.Invoke(false);
+            return;
+        }
+
+        using (_store.BeginBatch())
+        {
+            if (login is { } keys)
+            {
+                FacebookToken = keys.Token;
+                UserID = keys.UserId;
+            }
+
+            Name = name;
+        }
+
         OnLogin?.Invoke(true);
+    }
+
+    /// <summary>
+    /// A token kept without its user id, or without any name to show, is a login an earlier build stored
+    /// only in part (its keys went one by one): it is forgotten, so the Log in button comes back.
+    /// </summary>
+    public static void ClearHalfLogin(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.ReadString(StoredKeys.FacebookToken).Length == 0) return;
+        var named = store.HasKey(StoredKeys.Name) || store.HasKey(StoredKeys.FacebookName);
+        if (store.ReadString(StoredKeys.FacebookUserId).Length > 0 && named) return;
+        using (store.BeginBatch())
+        {
+            store.DeleteKey(StoredKeys.FacebookToken);
+            store.DeleteKey(StoredKeys.FacebookUserId);
+        }
     }
 
     private void WriteIfChanged(string key, string value)
