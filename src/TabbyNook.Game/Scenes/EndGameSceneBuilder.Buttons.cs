@@ -9,21 +9,28 @@ namespace TabbyNook.Game.Scenes;
 
 public sealed partial class EndGameSceneBuilder
 {
-    public const float TopCardY = -95f;
+    public const float TopCardY = -150f;
     public const float TopCardWidth = 960f;
-    public const float TopCardHeight = 470f;
+    public const float TopCardHeight = 580f;
     public const float RowStep = 112f;
-    public const float FirstRowY = 65f;
+    public const float FirstRowY = 120f;
     public const float AvatarDiameter = 92f;
-    public const float ContinueY = -455f;
-    public const float RestartY = -620f;
-    public const float RowY = -815f;
+    public const float ContinueY = -520f;
+    public const float ContinueHeight = 140f;
+    public const float RestartY = -670f;
+    public const float RestartHeight = 120f;
+    public const float RowY = -825f;
+
+    /// <summary>Under the three rows: the player's own row, or for a player without a login how to get on the table.</summary>
+    public const float OwnRowY = FirstRowY - (TopThree.Rows * RowStep);
+
+    public const string JoinHint = "Log in to put your score on the world table";
     public const float RoundButtonSize = 124f;
     public const float RoundButtonSpacing = 220f;
 
     /// <summary>What a row shows until the leaderboard answers, and for good when it never does.</summary>
     public const string NoName = "- - -";
-    public const string NoPlace = "-";
+    public const string NoPlace = TopThree.NoPlace;
 
     // The hand is drawn pointing up; a quarter turn points it left, at the gallery button beside it.
     private const float FingerPointsLeft = 90f;
@@ -42,26 +49,44 @@ public sealed partial class EndGameSceneBuilder
         var badge = ShellKit.Decor(SceneKit.Image(card.transform, "PlaceBadge", 390f, half - 60f, 130f, 84f, Palette.Gold, corner: 42f));
         end._place = ShellKit.Decor(SceneKit.Text(badge.transform, "Place", NoPlace, 0f, 0f, 124f, 80f, 50f, Palette.Ink));
 
-        for (var i = 0; i < TopThree.Rows; i++) BuildRow(card.transform, end, i);
+        for (var i = 0; i < TopThree.Rows; i++)
+        {
+            var (frame, avatar, name, score) = BuildRow(card.transform, "Row" + (i + 1), FirstRowY - (i * RowStep), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), NoName);
+            end._frames.Add(frame);
+            end._avatars.Add(avatar);
+            end._names.Add(name);
+            end._scores.Add(score);
+        }
+
+        var line = ShellKit.Decor(SceneKit.Image(card.transform, "Divider", 0f, OwnRowY + (RowStep / 2f), TopCardWidth - 120f, 4f, Palette.Outline, corner: 2f));
+        line.gradientBottom = Palette.Outline;
+        var own = BuildRow(card.transform, "YourRow", OwnRowY, NoPlace, TopThree.You);
+        own.Frame.SetActive(true);
+        own.Frame.transform.parent!.gameObject.SetActive(false);
+        end._ownRow = own.Frame.transform.parent!.gameObject;
+        end._ownAvatar = own.Avatar;
+        end._ownScore = own.Score;
+
+        var hint = ShellKit.Decor(SceneKit.Text(card.transform, "JoinHint", JoinHint, 0f, OwnRowY, TopCardWidth - 80f, 80f, 40f, Palette.InkSoft, bold: false));
+        hint.gameObject.SetActive(false);
+        end._joinHint = hint.gameObject;
     }
 
-    private static void BuildRow(Transform card, EndGameSceneController end, int index)
+    private static (GameObject Frame, Transform Avatar, TextLabel Name, TextLabel Score) BuildRow(Transform card, string rowName, float y, string rank, string name)
     {
-        var row = SceneKit.Node(card, "Row" + (index + 1), 0f, FirstRowY - (index * RowStep));
+        var row = SceneKit.Node(card, rowName, 0f, y);
         var frame = ShellKit.Decor(SceneKit.Image(row.transform, "Frame", 0f, 0f, TopCardWidth - 60f, RowStep - 10f, Palette.Gold.WithAlpha(0.28f), corner: 30f));
         frame.outlineColor = Palette.Gold;
         frame.outlineWidth = 6f;
         frame.gameObject.SetActive(false);
-        end._frames.Add(frame.gameObject);
 
-        ShellKit.Decor(SceneKit.Text(row.transform, "Rank", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), -400f, 0f, 60f, 80f, 50f, Palette.AccentDeep));
-        end._avatars.Add(BuildAvatarSlot(row.transform));
-        var name = ShellKit.Decor(SceneKit.Text(row.transform, "Name", NoName, -20f, 0f, 440f, 80f, 46f, Palette.Ink));
-        name.alignment = TextAlignment.Left;
-        end._names.Add(name);
+        ShellKit.Decor(SceneKit.Text(row.transform, "Rank", rank, -400f, 0f, 60f, 80f, 50f, Palette.AccentDeep));
+        var avatar = BuildAvatarSlot(row.transform);
+        var label = ShellKit.Decor(SceneKit.Text(row.transform, "Name", name, -20f, 0f, 440f, 80f, 46f, Palette.Ink));
+        label.alignment = TextAlignment.Left;
         var score = ShellKit.Decor(SceneKit.Text(row.transform, "Points", "", 330f, 0f, 220f, 80f, 46f, Palette.Ink));
         score.alignment = TextAlignment.Right;
-        end._scores.Add(score);
+        return (frame.gameObject, avatar, label, score);
     }
 
     /// <summary>An empty disc holding every avatar picture, in avatar index order, all hidden until the places are known.</summary>
@@ -80,7 +105,7 @@ public sealed partial class EndGameSceneBuilder
 
     private static void BuildButtons(Transform canvas, EndGameSceneController end)
     {
-        var next = SceneKit.Button(canvas, "Continue", "", 0f, ContinueY, 660f, 150f, Palette.Leaf, Palette.AccentInk);
+        var next = SceneKit.Button(canvas, "Continue", "", 0f, ContinueY, 660f, ContinueHeight, Palette.Leaf, Palette.AccentInk);
         next.gameObject.AddComponent<CanvasGroup>();
         ShellKit.Decor(SceneKit.Image(next.transform, "Icon", -220f, 0f, 84f, 84f, Color.White, "play"));
         var label = ShellKit.Decor(SceneKit.Text(next.transform, "Label", "Continue", 40f, 16f, 420f, 80f, 62f, Color.White));
@@ -89,7 +114,7 @@ public sealed partial class EndGameSceneBuilder
         Look.OutlineOnBright(hint, Palette.Leaf);
         end._continue = next;
 
-        var again = SceneKit.Button(canvas, "PlayAgain", "", 0f, RestartY, 660f, 130f, Palette.Accent, Palette.AccentInk);
+        var again = SceneKit.Button(canvas, "PlayAgain", "", 0f, RestartY, 660f, RestartHeight, Palette.Accent, Palette.AccentInk);
         ShellKit.Decor(SceneKit.Image(again.transform, "Icon", -190f, 0f, 72f, 72f, Color.White, "restart"));
         Look.OutlineOnBright(ShellKit.Decor(SceneKit.Text(again.transform, "Label", "Play again", 40f, 0f, 420f, 110f, 56f, Color.White)), Palette.Accent);
         end._restart = again;

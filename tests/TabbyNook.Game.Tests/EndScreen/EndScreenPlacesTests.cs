@@ -48,6 +48,49 @@ public sealed class EndScreenPlacesTests
     }
 
     [Fact]
+    public void A_registered_player_the_server_holds_no_score_for_has_no_place_and_a_row_below_the_three()
+    {
+        var screen = new EndScreenHost();
+        Registered(screen);
+        screen.App.Store.SetInt(StoredKeys.AvatarId, 5);
+        screen.Answer(EndScreenHost.Leaderboard(0, 0, World));
+
+        screen.Show(150);
+
+        Assert.Equal("-", screen.End._place!.text);
+        Assert.Equal(["Anna 500", "Bo 300", "Cy 200"], screen.Rows());
+        Assert.Equal([false, false, false], screen.Frames());
+        Assert.True(screen.End._ownRow!.activeSelf);
+        Assert.Equal("150", screen.End._ownScore!.text);
+        Assert.Equal([5], Enumerable.Range(0, screen.End._ownAvatar!.childCount).Where(i => screen.End._ownAvatar.GetChild(i).gameObject.activeSelf));
+        Assert.False(screen.End._joinHint!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 3, true)]
+    [InlineData(true, 2, false)]
+    public void Only_a_player_without_a_login_is_told_how_to_get_on_the_world_table(bool registered, int myPos, bool told)
+    {
+        var screen = new EndScreenHost();
+        if (registered) Registered(screen);
+        screen.Answer(EndScreenHost.Leaderboard(myPos, 301, World));
+
+        screen.Show(301);
+
+        Assert.Equal(told, screen.End._joinHint!.activeInHierarchy);
+        Assert.Equal("Log in to put your score on the world table", screen.End._joinHint.GetComponent<Engine.Rendering.TextLabel>()!.text);
+        Assert.False(screen.End._ownRow!.activeSelf);
+        Assert.Equal("2nd", screen.End._place!.text);
+    }
+
+    private static void Registered(EndScreenHost screen)
+    {
+        screen.App.Store.SetString(StoredKeys.FacebookToken, "social");
+        screen.App.Store.SetString(StoredKeys.FacebookUserId, "42");
+        screen.App.Store.SetString(StoredKeys.FacebookName, "S Anna");
+    }
+
+    [Fact]
     public void Every_avatar_slot_holds_the_profile_pictures_in_avatar_index_order()
     {
         var screen = new EndScreenHost().Show(10);

@@ -53,6 +53,14 @@ public sealed class EndGameSceneController : Component
     public List<Transform> _avatars = new();
     public List<GameObject> _frames = new();
 
+    /// <summary>The player's own row under the top three, for a logged-in player the table has no place for yet.</summary>
+    public GameObject? _ownRow;
+    public TextLabel? _ownScore;
+    public Transform? _ownAvatar;
+
+    /// <summary>Tells a player without a login how to get on the world table; the place above is only where the game would stand.</summary>
+    public GameObject? _joinHint;
+
     private static FaceBookLeaderBoard? Root => FaceBookLeaderBoard.instance;
 
     protected override void Awake()
@@ -101,6 +109,7 @@ public sealed class EndGameSceneController : Component
 
         // Offered whether or not the leaderboard ever answers: an offline player gets a live button too.
         OfferGallery();
+        _joinHint?.SetActive(Root?.facebookService.IsRegistered() != true);
     }
 
     protected override void OnEnable()
@@ -196,10 +205,13 @@ public sealed class EndGameSceneController : Component
         if (Root?.facebookService.IsRegistered() == true)
         {
             (place, myScore) = (response.MyPosWorld, response.MyScore);
+
+            // The server holds nothing of the player yet: the row below the top three shows the game just played.
+            if (!TopThree.OnTable(place)) myScore = ScoreJustPlayed();
         }
         else
         {
-            myScore = (int)Math.Min(Math.Abs((long)SetScore()), int.MaxValue);
+            myScore = ScoreJustPlayed();
             place = TopThree.PlaceWithoutLogin(world, myScore);
         }
 
@@ -207,7 +219,7 @@ public sealed class EndGameSceneController : Component
         TopThree.Arrange(world, place, myScore, rows);
 
         // Strangers get a random face and rows the table has no one for none; the player's row shows the player's own.
-        var row = TopThree.RowOf(place);
+        var row = TopThree.OnTable(place) ? TopThree.RowOf(place) : 0;
         for (var i = 0; i < _avatars.Count; i++)
         {
             var stranger = runtime.Random.Range(0, RandomAvatars);
@@ -224,6 +236,18 @@ public sealed class EndGameSceneController : Component
         }
 
         if (_place is not null) _place.text = TopThree.PlaceText(place);
+        ShowOwnRow(row == 0 ? myScore : null);
+    }
+
+    private int ScoreJustPlayed() => (int)Math.Min(Math.Abs((long)SetScore()), int.MaxValue);
+
+    /// <summary>The own row below the three, shown only for a player who is in none of them.</summary>
+    private void ShowOwnRow(int? score)
+    {
+        _ownRow?.SetActive(score is not null);
+        if (score is not { } points) return;
+        if (_ownScore is not null) _ownScore.text = points.ToString(CultureInfo.InvariantCulture);
+        if (_ownAvatar is not null) ShowAvatar(_ownAvatar, OwnAvatar(_ownAvatar));
     }
 
     /// <summary>The player's own avatar in the player's row alone; a stored choice no picture has falls back to the first.</summary>

@@ -12,6 +12,12 @@ public static class TopThree
     public const int Rows = 3;
     public const string You = "YOU";
 
+    /// <summary>The place badge of a player the table has no place for.</summary>
+    public const string NoPlace = "-";
+
+    /// <summary>The server counts places from 1; a 0 is a player it holds no score for.</summary>
+    public static bool OnTable(int place) => place >= 1;
+
     /// <summary>
     /// A player without a social login is placed by the score just made: above an entry only with more
     /// points, so a tie ranks below. A missing entry (a table of fewer than three) is beaten by anyone.
@@ -31,15 +37,15 @@ public static class TopThree
     public static int RowOf(int place) => Math.Clamp(place, 1, Rows);
 
     /// <summary>
-    /// The first three entries with the player's row replaced by "YOU" and the own score; rows the table has
-    /// no entry for stay null and keep what the screen shows.
+    /// The first three entries with the player's row replaced by "YOU" and the own score, unless the player is
+    /// not on the table at all; rows the table has no entry for stay null and keep what the screen shows.
     /// </summary>
     public static void Arrange(IReadOnlyList<SendScoreResponse> world, int place, int myScore, Span<TopRow?> rows)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (rows.Length != Rows) throw new ArgumentException($"The top list has {Rows} rows.", nameof(rows));
         for (var i = 0; i < Rows; i++) rows[i] = i < world.Count ? new TopRow(world[i].Name ?? string.Empty, world[i].Score) : null;
-        rows[RowOf(place) - 1] = new TopRow(You, myScore);
+        if (OnTable(place)) rows[RowOf(place) - 1] = new TopRow(You, myScore);
     }
 
     public static string PlaceText(int place) => place switch
@@ -47,6 +53,7 @@ public static class TopThree
         1 => "1st",
         2 => "2nd",
         3 => "3rd",
+        < 1 => NoPlace,
         _ => place.ToString(CultureInfo.InvariantCulture),
     };
 }
