@@ -43,6 +43,10 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
     private static readonly Color ThumbColour = Palette.InkSoft.WithAlpha(0.6f);
     private static readonly Color RowShade = Palette.PaperDeep.WithAlpha(0.6f);
 
+    /// <summary>The player's own row wears the end screen's highlight: pale gold inside a gold rim.</summary>
+    public static readonly Color OwnRowFill = Palette.Gold.WithAlpha(0.28f);
+    private const float OwnRowRim = 6f;
+
     public string Name => nameof(SceneNames.LeaderBoard);
 
     public void Build(Scene scene)
@@ -61,6 +65,9 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         line.outlineWidth = 4f;
 
         var data = canvas.gameObject.AddComponent<LeaderBoardSetData>();
+        data._ownRowColor = OwnRowFill;
+        data._ownRowOutline = Palette.Gold;
+        data._ownRowOutlineWidth = OwnRowRim;
         data._maxScore = ShellKit.Decor(SceneKit.Text(line.transform, "MaxScore", LeaderBoardSetData.ScoreLine, 0f, 0f, RowWidth - 60f, 90f, 52f, Palette.AccentDeep));
         (data._world, data._local, data._friends) = (controller._world, controller._local, controller._friends);
         var list = BuildList(canvas);

@@ -125,13 +125,40 @@ public sealed class LeaderBoardSceneTests
             _app.Store.SetString(StoredKeys.FacebookName, "S Anna");
         }
 
-
         var screen = Open(Answer(world: 2, local: 1, friends: 0));
         Assert.Equal(line, screen._maxScore!.text);
 
         _app.Tap(Controller._local);
         Assert.Equal(line, screen._maxScore.text);
     }
+
+    [Theory]
+    [InlineData(true, "2", "1", "2")]
+    [InlineData(false, "", "", "")]
+    public void The_logged_in_player_s_own_row_stands_out_on_every_tab(bool loggedIn, string world, string local, string friends)
+    {
+        if (loggedIn)
+        {
+            _app.Store.SetString(StoredKeys.FacebookToken, "social");
+            _app.Store.SetString(StoredKeys.FacebookUserId, "me");
+            _app.Store.SetString(StoredKeys.FacebookName, "S Anna");
+        }
+
+        var screen = Open("""{"my_pos_world":2,"my_score":800,"world":[{"score":900,"fb_id":"a","name":"Mia"},{"score":800,"fb_id":"me","name":"S Anna"},{"score":700,"fb_id":"b","name":"Leo"}],"local":[{"score":800,"fb_id":"me","name":"S Anna"},{"score":700,"fb_id":"b","name":"Leo"}],"friends":[{"score":900,"fb_id":"a","name":"Mia"},{"score":800,"fb_id":"me","name":"S Anna"}]}""");
+
+        Assert.Equal(world, OwnRows(screen));
+        _app.Tap(Controller._local);
+        Assert.Equal(local, OwnRows(screen));
+        _app.Tap(Controller._friends);
+        Assert.Equal(friends, OwnRows(screen));
+        _app.Tap(Controller._world);
+        Assert.Equal(world, OwnRows(screen));
+    }
+
+    /// <summary>The places of the shown rows in the highlight's pale gold with its gold rim.</summary>
+    private static string OwnRows(LeaderBoardSetData screen) => string.Join(' ', screen.tp
+        .Where(r => r.Row.activeSelf && r.Row.GetComponent<Image>() is { } look && look.color == Palette.Gold.WithAlpha(0.28f) && look.outlineColor == Palette.Gold && look.outlineWidth > 0f)
+        .Select(r => r.Place!.text.TrimEnd('.')));
 
     [Fact]
     public void No_answer_leaves_the_list_empty_and_the_tabs_still_work()

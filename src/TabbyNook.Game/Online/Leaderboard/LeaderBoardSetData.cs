@@ -27,6 +27,11 @@ public sealed class LeaderBoardSetData : Component
     public Button? _friends;
     public TextLabel? _maxScore;
 
+    /// <summary>How the logged-in player's own row stands out on every tab: its fill and its rim.</summary>
+    public Color _ownRowColor = Color.Clear;
+    public Color _ownRowOutline = Color.Clear;
+    public float _ownRowOutlineWidth;
+
     public readonly List<LeaderBoardRow> tp = new();
     public readonly List<List<(string Name, string Score)>> _poolLeaderbordResponse = new();
     public readonly List<List<LeaderBoardPicture>> _poolLeaderbordResponseImage = new();
@@ -39,16 +44,22 @@ public sealed class LeaderBoardSetData : Component
     private FaceBookLeaderBoard? _root;
     private bool _bound;
 
+    // Beside each table's (name, score) pairs, who each entry is, to find the player's own row.
+    private readonly List<List<string>> _userIds = new();
+    private readonly List<Color> _plainRowColors = new();
+
     protected override void OnEnable()
     {
         _root = runtime.AppWide.Get<FaceBookLeaderBoard>();
         if (_root is not null) _root.OnLoadLeaderBoard += SetLeaderBoardData;
         tp.Clear();
+        _plainRowColors.Clear();
         if (_playersScoresHolder is not null)
         {
             foreach (var row in _playersScoresHolder.Children)
             {
                 tp.Add(new LeaderBoardRow(row.gameObject, Label(row, 0), Label(row, 1), Label(row, 2), row.childCount > 3 ? row.GetChild(3).gameObject.GetComponent<Image>() : null));
+                _plainRowColors.Add(row.gameObject.GetComponent<Image>()?.color ?? Color.Clear);
                 row.gameObject.SetActive(false);
             }
         }
@@ -83,7 +94,12 @@ public sealed class LeaderBoardSetData : Component
             foreach (var entry in tables[t]) GetTexture(entry.FbId ?? "", (LeaderBoardType)t, index++);
         }
 
-        foreach (var table in tables) _poolLeaderbordResponse.Add(table.Select(e => (e.Name ?? "", e.Score.ToString(CultureInfo.InvariantCulture))).ToList());
+        foreach (var table in tables)
+        {
+            _poolLeaderbordResponse.Add(table.Select(e => (e.Name ?? "", e.Score.ToString(CultureInfo.InvariantCulture))).ToList());
+            _userIds.Add(table.Select(e => e.FbId ?? "").ToList());
+        }
+
         _totalUsersCount = index;
         SetLeaderboard(LeaderBoardType.World);
     }
@@ -100,6 +116,8 @@ public sealed class LeaderBoardSetData : Component
         if (_poolLeaderbordResponse.Count <= (int)type) return;
         foreach (var row in tp) row.Row.SetActive(false);
         var entries = _poolLeaderbordResponse[(int)type];
+        var ids = _userIds[(int)type];
+        var me = OwnUserId();
         var filled = 0;
         for (; filled < entries.Count && filled < tp.Count; filled++)
         {
@@ -110,6 +128,7 @@ public sealed class LeaderBoardSetData : Component
 
             // Until this tab's pictures are put on, a row must not show the last tab's person.
             if (row.Avatar is not null) row.Avatar.picture = null;
+            MarkOwn(filled, me is not null && ids[filled] == me);
             row.Row.SetActive(true);
         }
 
@@ -144,6 +163,22 @@ public sealed class LeaderBoardSetData : Component
             // A failed picture shows the default, never the picture another tab left on the row.
             if (row.Avatar is not null) row.Avatar.picture = picture.Picture;
         }
+    }
+
+    /// <summary>The player's id at the social network, when a login would put the player on the tables at all.</summary>
+    private string? OwnUserId()
+    {
+        if (_root?.facebookService is not { } social || !social.IsRegistered()) return null;
+        var id = social.UserID;
+        return id.Length > 0 ? id : null;
+    }
+
+    private void MarkOwn(int row, bool own)
+    {
+        if (tp[row].Row.GetComponent<Image>() is not { } background) return;
+        background.color = own ? _ownRowColor : _plainRowColors[row];
+        background.outlineColor = own ? _ownRowOutline : Color.Clear;
+        background.outlineWidth = own ? _ownRowOutlineWidth : 0f;
     }
 
     private static TextLabel? Label(Transform row, int child) => row.childCount > child ? row.GetChild(child).gameObject.GetComponent<TextLabel>() : null;
