@@ -29,6 +29,9 @@ public sealed class GamePauseController : Component
     public GenerateGrid? _generateGrid;
     public PreviousStep? _previousStep;
 
+    /// <summary>The question asked before a game with progress is restarted.</summary>
+    public ConfirmWindow? _confirmRestart;
+
     private bool IsVersus => runtime.Preferences.ReadInt(StoredKeys.Online) == 1;
 
     protected override void Start()
@@ -38,7 +41,7 @@ public sealed class GamePauseController : Component
         _open?.onClick.AddListener(Open);
         _continue?.onClick.AddListener(Continue);
         _exit?.onClick.AddListener(Continue);
-        _restart?.onClick.AddListener(Restart);
+        _restart?.onClick.AddListener(AskRestart);
         _toMenu?.onClick.AddListener(ToMenu);
         SettingSwitches.Wire(_toggleMusic, _toggleVibration, _toggleSounds);
     }
@@ -59,6 +62,12 @@ public sealed class GamePauseController : Component
         _previousStep?.EnableButton();
         SoundManager.Instance?.PlayButtonSound();
         PopupWindow.Close(this, _menuFrame, _menuFrameCg);
+    }
+
+    private void AskRestart()
+    {
+        if (_confirmRestart is not null && _generateGrid is { } grid && UnfinishedGame.WorthAsking(grid.GetBoardState(), grid.stepCount)) _confirmRestart.Ask(Restart);
+        else Restart();
     }
 
     // A fresh single game; the abandoned one pays no coins.

@@ -5,15 +5,25 @@ using TabbyNook.Game.Board;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Sound;
+using TabbyNook.Game.Shell.Windows;
 
 namespace TabbyNook.Game.Menus;
 
-/// <summary>The new-game button: forgets the saved single game and starts a fresh one.</summary>
+/// <summary>The new-game button: forgets the saved single game and starts a fresh one, after asking when that game has progress.</summary>
 public sealed class RestartGame : Component
 {
     public Button? startNewGameButton;
 
+    /// <summary>The question asked before a saved game with progress is thrown away.</summary>
+    public ConfirmWindow? _confirm;
+
     protected override void Awake() => startNewGameButton?.onClick.AddListener(() =>
+    {
+        if (_confirm is not null && UnfinishedGame.SavedOneWorthAsking(runtime.Preferences)) _confirm.Ask(StartNewGame);
+        else StartNewGame();
+    });
+
+    private void StartNewGame()
     {
         var store = runtime.Preferences;
         SaveBoard.OnEndGame(store, null, 0, 0);
@@ -21,5 +31,5 @@ public sealed class RestartGame : Component
         SoundManager.Instance?.PlayButtonSound();
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, StartGameMenu.PlayProgression);
         SceneLoadManager.Load(runtime, SceneNames.Game, false);
-    });
+    }
 }

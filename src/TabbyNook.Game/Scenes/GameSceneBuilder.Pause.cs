@@ -57,7 +57,12 @@ public sealed partial class GameSceneBuilder
         (pause._toggleMusic, pause._toggleSounds, pause._toggleVibration) = MenuSceneBuilder.SettingRows(frame, -170f);
         pause._exit = ShellKit.CloseButton(frame, PauseWidth, PauseHeight);
         ShellKit.Keys(window, pause._continue, pause._exit);
+
+        // Above the pause window, in its layer.
+        pause._confirmRestart = ConfirmWindowBuilder.Build(layer.transform, "RestartQuestion", "Restart?", RestartQuestion, "Restart", "Play on");
     }
+
+    public const string RestartQuestion = "This game is lost for good, and it pays no coins.";
 
     private static Engine.Rendering.Button WideIconButton(Transform parent, string name, string caption, string icon)
     {

@@ -52,7 +52,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         menu._startButtonAnimation = Pulse(badge.gameObject);
         BuildPlay(canvas.transform, menu);
         BuildVersus(canvas.transform, menu);
-        BuildNewGame(canvas.transform);
+        var newGame = BuildNewGame(canvas.transform);
         var (settingsButton, gift) = BuildButtonRow(canvas.transform);
         BuildTopBar(canvas.transform, out var profile);
         BuildIdentity(canvas.transform);
@@ -66,7 +66,10 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildVersusWindows(canvas.transform, menu);
         BuildDailyReward(canvas.transform, gift, profile);
         BuildStatistics(canvas.transform);
+        newGame._confirm = ConfirmWindowBuilder.Build(canvas.transform, "NewGameQuestion", "Start afresh?", NewGameQuestion, "New game", "Keep it");
     }
+
+    public const string NewGameQuestion = "The game you have going is lost for good.";
 
     private static void BuildDailyReward(Transform canvas, (Button Open, BounceAnim Bounce) gift, ProfilManager profile)
     {
@@ -117,12 +120,14 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         menu._finger = finger;
     }
 
-    private static void BuildNewGame(Transform canvas)
+    private static RestartGame BuildNewGame(Transform canvas)
     {
         var button = SceneKit.Button(canvas, "NewGame", "", 0f, NewGameY, 440f, 118f, Palette.PaperDeep, Palette.Ink);
         ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -130f, 0f, 64f, 64f, Palette.Ink, "restart"));
         ShellKit.Decor(SceneKit.Text(button.transform, "Label", "New game", 40f, 0f, 300f, 100f, 50f, Palette.Ink));
-        button.gameObject.AddComponent<RestartGame>().startNewGameButton = button;
+        var restart = button.gameObject.AddComponent<RestartGame>();
+        restart.startNewGameButton = button;
+        return restart;
     }
 
     /// <summary>The round buttons along the bottom; those whose screen is not in the game yet stay hidden. Returns the settings and gift buttons.</summary>

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Input;
 using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Menus;
 using TabbyNook.Game.Shell.Gallery;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Profile;
@@ -99,7 +100,44 @@ public sealed class KeyboardTests
             Assert.Equal("Game", app.Scene);
             Assert.Equal(35, app.Store.GetInt(StoredKeys.Gold));
         }),
+        ["Enter on the end screen plays again"] = new(AtEndScreen, Key.Enter, app =>
+        {
+            Assert.Equal("Game", app.Scene);
+            Assert.Equal(0, app.Store.GetInt(StoredKeys.ContinueClickCount));
+            Assert.Equal(-1234, app.Store.GetInt(StoredKeys.Score));
+        }),
+        ["Esc on the end screen goes home"] = new(AtEndScreen, Key.Escape, app =>
+        {
+            Assert.Equal("Menu", app.Scene);
+            Assert.Equal(0, app.Store.GetInt(StoredKeys.ContinueClickCount));
+        }),
+        ["Enter on the new-game question starts afresh"] = new(AtNewGameQuestion, Key.Enter, app =>
+        {
+            Assert.Equal("Game", app.Scene);
+            Assert.NotEqual(SavedBoard, app.Game.Board());
+            Assert.Equal(9, app.Game.Board().Count(v => v != 0));
+        }),
+        ["Esc on the new-game question keeps the saved game"] = new(AtNewGameQuestion, Key.Escape, app =>
+        {
+            Assert.Equal("Menu", app.Scene);
+            Assert.False(app.Get<RestartGame>()._confirm!.IsOpen);
+            Assert.Equal("6 0 3 0 0 1 0 12 0 0 2 0 24 0 0 0 0 3 0 1", app.Store.GetString(StoredKeys.Board));
+        }),
+        ["Enter on the restart question restarts"] = new(AtRestartQuestion, Key.Enter, app =>
+        {
+            Assert.Equal("Game", app.Scene);
+            Assert.False(app.Pause.IsOpen);
+            Assert.Equal(9, app.Game.Board().Count(v => v != 0));
+        }),
+        ["Esc on the restart question keeps the game paused"] = new(AtRestartQuestion, Key.Escape, app =>
+        {
+            Assert.False(app.Pause._confirmRestart!.IsOpen);
+            Assert.True(app.Pause.IsOpen);
+            Assert.Equal(SavedBoard, app.Game.Board());
+        }),
     };
+
+    private static readonly int[] SavedBoard = [6, 0, 3, 0, 0, 1, 0, 12, 0, 0, 2, 0, 24, 0, 0, 0, 0, 3, 0, 1];
 
     public static TheoryData<string> Names => new(Cases.Keys);
 
@@ -180,6 +218,34 @@ public sealed class KeyboardTests
         Statistics.SeededFigures.Into(app.Store);
         OpenOnMenu(app, a => a.Get<StatisticsWindow>()._open);
         app.TapAndWait(app.Get<StatisticsWindow>()._reset);
+    }
+
+    private static void AtEndScreen(ShellHost app)
+    {
+        app.Store.SetInt(StoredKeys.Score, 1234);
+        app.Store.SetInt(StoredKeys.ContinueClickCount, 1);
+        app.Launch();
+        app.Runtime.Scenes.LoadScene(nameof(Game.Shell.Navigation.SceneNames.EndGame));
+        app.Host.Step(2);
+        Assert.Equal("EndGame", app.Scene);
+    }
+
+    private static void AtNewGameQuestion(ShellHost app)
+    {
+        app.Store.SetString(StoredKeys.Board, string.Join(' ', SavedBoard));
+        app.Store.SetInt(StoredKeys.StepCount, 9);
+        app.Store.SetInt(StoredKeys.NextChipValue, 2);
+        OpenOnMenu(app, a => a.Get<RestartGame>().startNewGameButton);
+        Assert.True(app.Get<RestartGame>()._confirm!.IsOpen);
+    }
+
+    private static void AtRestartQuestion(ShellHost app)
+    {
+        InGame(app);
+        app.Game.Lay(SavedBoard);
+        app.TapAndWait(app.Pause._open);
+        app.TapAndWait(app.Pause._restart);
+        Assert.True(app.Pause._confirmRestart!.IsOpen);
     }
 
     private static void OpenOnMenu(ShellHost app, Func<ShellHost, Engine.Rendering.Button?> opener)

@@ -95,7 +95,8 @@ public sealed class PauseTests
         var old = app.Grid;
 
         app.TapAndWait(app.Pause._open);
-        app.Tap(app.Pause._restart);
+        app.TapAndWait(app.Pause._restart);
+        app.Tap(app.Pause._confirmRestart!._confirm);
         app.Host.StepSeconds(1f);
 
         Assert.NotSame(old, app.Grid);

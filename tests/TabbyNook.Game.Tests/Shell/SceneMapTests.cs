@@ -42,9 +42,13 @@ public sealed class SceneMapTests
             nameof(SceneNames.Menu), WithSavedGame, h => h.Tap(h.Menu._newGame2), nameof(SceneNames.Game),
             (before, _) => before with { Online = "0" }),
 
-        ["new game forgets the saved game"] = new(
-            nameof(SceneNames.Menu), WithSavedGame, h => h.Tap(h.Get<RestartGame>().startNewGameButton), nameof(SceneNames.Game),
+        ["new game, once confirmed, forgets the saved game"] = new(
+            nameof(SceneNames.Menu), WithSavedGame, h => Confirm(h, h.Get<RestartGame>().startNewGameButton, h.Get<RestartGame>()._confirm!._confirm), nameof(SceneNames.Game),
             (before, _) => before with { Online = "0", Board = null, LastBoardState = null, PreviousStepInteractable = "0", ContinueClickCount = "0" }),
+
+        ["new game's question kept the saved game"] = new(
+            nameof(SceneNames.Menu), WithSavedGame, h => Confirm(h, h.Get<RestartGame>().startNewGameButton, h.Get<RestartGame>()._confirm!._cancel), nameof(SceneNames.Menu),
+            (before, _) => before),
 
         ["versus with skip charges and starts a match"] = new(
             nameof(SceneNames.Menu), h => { WithSavedGame(h); h.Store.SetFlag(StoredKeys.Skip); }, h => h.Tap(h.Menu._online), nameof(SceneNames.Game),
@@ -68,8 +72,8 @@ public sealed class SceneMapTests
             nameof(SceneNames.Game), InMatch, h => h.Tap(h.Pause._toMenu), nameof(SceneNames.Menu),
             (before, _) => before),
 
-        ["pause, restart starts the single game afresh"] = new(
-            nameof(SceneNames.Game), InSingleGame, h => h.Tap(h.Pause._restart), nameof(SceneNames.Game),
+        ["pause, restart, once confirmed, starts the single game afresh"] = new(
+            nameof(SceneNames.Game), InSingleGame, h => Confirm(h, h.Pause._restart, h.Pause._confirmRestart!._confirm), nameof(SceneNames.Game),
             (before, _) => before with { Board = null, LastBoardState = null, PreviousStepInteractable = "0", ContinueClickCount = "0" }),
 
         // A replayed tutorial never saves its own board, so a real saved game waiting behind it is kept.
@@ -167,6 +171,13 @@ public sealed class SceneMapTests
         Assert.True(app.Get<MainMenuLeaderBroard>()._toLeaderBoard!.gameObject.activeInHierarchy);
         Assert.True(app.Host.Find("DailyRewardButton")!.activeInHierarchy);
         Assert.True(app.Host.Find("SettingsButton")!.activeInHierarchy);
+    }
+
+    /// <summary>A button that asks first, then the question's answer.</summary>
+    private static void Confirm(ShellHost app, Engine.Rendering.Button? asks, Engine.Rendering.Button? answer)
+    {
+        app.TapAndWait(asks);
+        app.Tap(answer);
     }
 
     private static void WithSavedGame(ShellHost app)
