@@ -35,6 +35,7 @@ public sealed class GallerySceneBuilder : ISceneBuilder
 
         BuildTopBar(canvas, gallery);
         gallery._gallaryCatsAnimController = BuildLargeCat(canvas);
+        gallery._hint = gallery._gallaryCatsAnimController._emptyHint!.GetComponent<TextLabel>();
         for (var i = 0; i < ChipLadder.Levels; i++) BuildTile(canvas, gallery, i);
 
         // The hint points up at the first look from just below it, clear of its price.
@@ -54,12 +55,28 @@ public sealed class GallerySceneBuilder : ISceneBuilder
         arrow.raycastTarget = false;
         arrow.transform.localRotation = 180f;
         gallery._toMenu = back;
+        gallery._backNote = BuildBackNote(canvas);
         SceneKit.Text(top, "Title", "Cat gallery", -60f, 0f, 520f, 110f, 72f, Palette.Ink);
         var coins = SceneKit.Image(top, "Coins", 340f, 0f, 300f, 100f, Palette.Paper, corner: 50f);
         coins.shadow = true;
         coins.raycastTarget = false;
         SceneKit.Image(coins.transform, "CoinIcon", -100f, 0f, 72f, 72f, Color.White, "coin").raycastTarget = false;
         gallery._balanceText = SceneKit.Text(coins.transform, "Amount", "0", 40f, 0f, 180f, 90f, 52f, Palette.Ink);
+    }
+
+    public const string BackNote = "Adopt your first cat, then Back takes you home";
+
+    /// <summary>A note under the back button, for the press that cannot leave yet.</summary>
+    private static GameObject BuildBackNote(Transform canvas)
+    {
+        var note = SceneKit.Image(canvas, "BackNote", -90f, 750f, 860f, 86f, Palette.Paper, corner: 43f);
+        note.shadow = true;
+        note.outlineColor = Palette.Gold;
+        note.outlineWidth = 5f;
+        note.raycastTarget = false;
+        SceneKit.Text(note.transform, "Text", BackNote, 0f, 0f, 820f, 80f, 38f, Palette.Ink, bold: false).raycastTarget = false;
+        note.gameObject.SetActive(false);
+        return note.gameObject;
     }
 
     private static GallaryCatsAnimController BuildLargeCat(Transform canvas)

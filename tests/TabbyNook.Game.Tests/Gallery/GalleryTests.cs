@@ -181,6 +181,48 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void While_the_way_out_waits_for_the_first_cat_the_hint_and_the_back_button_say_so()
+    {
+        var g = new GalleryHost();
+        var gallery = g.Gallery;
+        var note = gallery._backNote!;
+        Assert.Equal("Adopt the ginger cat to go on", gallery._hint!.text);
+        Assert.True(gallery._hint.gameObject.activeInHierarchy);
+        Assert.False(note.activeSelf);
+
+        g.Tap(gallery._toMenu!);
+        Assert.True(g.InGallery);
+        Assert.True(note.activeInHierarchy);
+        Assert.Equal("Adopt your first cat, then Back takes you home", note.GetComponentInChildren<Engine.Rendering.TextLabel>()!.text);
+        Assert.Empty(g.NewSounds());
+
+        // Esc is the same back button: it waits and says why, and the note pops again.
+        g.Game.Host.StepSeconds(1f);
+        g.Game.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        g.Game.Host.Step(2);
+        Assert.True(g.InGallery);
+        Assert.True(note.transform.localScale.X > 1.05f, $"scale {note.transform.localScale.X}");
+
+        g.TapCat(0);
+        g.Tap(gallery._buy!);
+        Assert.False(note.activeSelf);
+        g.Tap(gallery._toMenu!);
+        g.Game.Host.Step(2);
+        Assert.False(g.InGallery);
+    }
+
+    [Fact]
+    public void A_player_who_may_leave_gets_the_plain_hint_and_no_note()
+    {
+        var g = new GalleryHost(gold: 10);
+
+        Assert.Equal("Tap a cat to adopt it", g.Gallery._hint!.text);
+        g.Tap(g.Gallery._toMenu!);
+        g.Game.Host.Step(2);
+        Assert.False(g.InGallery);
+    }
+
+    [Fact]
     public void Enter_buys_from_the_open_panel_and_Esc_closes_it_then_leaves()
     {
         var g = new GalleryHost(100, game => GalleryHost.Own(game, 0));

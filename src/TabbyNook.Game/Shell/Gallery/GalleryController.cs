@@ -36,6 +36,16 @@ public sealed class GalleryController : Component
     public GameObject? _finger;
     public GallaryCatsAnimController? _gallaryCatsAnimController;
 
+    /// <summary>The stage's hint while no cat is shown; while the way out waits it says what opens it.</summary>
+    public TextLabel? _hint;
+
+    /// <summary>Shown by the back button while it waits, saying what it waits for.</summary>
+    public GameObject? _backNote;
+
+    public const string WaitingHint = "Adopt the ginger cat to go on";
+    public const float NotePopScale = 1.15f;
+    public const float NotePopSeconds = 0.25f;
+
     /// <summary>The price of the first look, which decides whether a short purse may still leave.</summary>
     public int _firstCatCost = GalleryPrices.Of(0);
 
@@ -69,6 +79,8 @@ public sealed class GalleryController : Component
 
         _toMenu?.onClick.AddListener(ToMenu);
         _closeBuyWindow?.onClick.AddListener(CloseWindow);
+        if (!CanLeave && _hint is not null) _hint.text = WaitingHint;
+        _backNote?.SetActive(false);
     }
 
     // The large cat is someone else's component; it is ready by the first run.
@@ -114,7 +126,12 @@ public sealed class GalleryController : Component
         _buy.onClick.RemoveAllListeners();
         _buy.onClick.AddListener(() =>
         {
-            if (index == 0) HideFinger();
+            if (index == 0)
+            {
+                HideFinger();
+                _backNote?.SetActive(false);
+            }
+
             button.Unlock();
             _window?.SetActive(false);
             OpenCats();
@@ -134,9 +151,26 @@ public sealed class GalleryController : Component
 
     public void ToMenu()
     {
-        if (!CanLeave) return;
+        if (!CanLeave)
+        {
+            ShowWhyBackWaits();
+            return;
+        }
+
         runtime.AppWide.Get<SoundManager>()?.PlayButtonSound();
         SceneLoadManager.Load(runtime, SceneNames.Menu, false);
+    }
+
+    /// <summary>Still no way out and no sound, as before; but the note says why, and pops again at every press.</summary>
+    private void ShowWhyBackWaits()
+    {
+        if (_backNote is null) return;
+        _backNote.SetActive(true);
+        if (runtime.Pace.ReduceMotion) return;
+        var t = _backNote.transform;
+        runtime.Tweens.KillTweensOf(_backNote);
+        t.localScale = new Vector3(NotePopScale);
+        runtime.Tweens.ScaleTo(t, 1f, NotePopSeconds).SetTarget(_backNote);
     }
 
     private void ShowBalance()
