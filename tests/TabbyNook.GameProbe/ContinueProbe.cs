@@ -52,14 +52,7 @@ internal static class ContinueProbe
         var video = host.Services.RewardedVideo;
         video.Answers = false;
 
-        var changes = 0;
-        store.Changed += _ =>
-        {
-            if (++changes != killAfterChange) return;
-            Console.Out.WriteLine("killed " + changes.ToString(CultureInfo.InvariantCulture));
-            Console.Out.Flush();
-            Process.GetCurrentProcess().Kill();
-        };
+        var changes = KillSwitch.AfterChange(store, killAfterChange);
 
         var button = host.Get<EndGameSceneController>()._continue!;
         host.Tap(ScreenSpace.CanvasToScreen(button.transform.position));
@@ -74,7 +67,7 @@ internal static class ContinueProbe
         video.Finish(RewardedVideoResult.Finished);
         host.StepSeconds(PlaySeconds);
 
-        Console.Out.WriteLine("done " + changes.ToString(CultureInfo.InvariantCulture));
+        Console.Out.WriteLine("done " + changes().ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();
         store.Dispose();
         return 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using TabbyNook.Engine.Services;
@@ -24,18 +23,10 @@ internal static class LoginProbe
             ? new HttpAnswer(200, "{\"token\":\"server-" + first + "\"}", null)
             : new HttpAnswer(200, "{}", null);
 
-        var changes = 0;
-        host.Preferences.Changed += _ =>
-        {
-            if (++changes != killAfterChange) return;
-
-            // As a player's power cut would: nothing after this commit runs, nothing is closed.
-            Process.GetCurrentProcess().Kill();
-            Thread.Sleep(Timeout.Infinite);
-        };
+        var changes = KillSwitch.AfterChange(host.Preferences, killAfterChange);
         host.Runtime.AppWide.Get<FaceBookLeaderBoard>()!.facebookService.Login();
         host.Step(2);
-        Console.Out.WriteLine("changes " + changes.ToString(CultureInfo.InvariantCulture));
+        Console.Out.WriteLine("changes " + changes().ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>What the menu would show: whether the Log in button is there, the name, and the stored login keys.</summary>

@@ -82,8 +82,8 @@ while (Console.In.ReadLine() is { } line)
         case ["notice"]:
             Console.Out.WriteLine($"shown {game.NoticesShown} problem {store.SaveProblem ?? "-"}");
             break;
-        case ["login", var first, var last, var after] when int.TryParse(after, CultureInfo.InvariantCulture, out var killAfter):
-            LoginProbe.Login(game.Host, first, last, killAfter);
+        case ["login", var first, var last, var after] when int.TryParse(after, CultureInfo.InvariantCulture, out var loginKill):
+            LoginProbe.Login(game.Host, first, last, loginKill);
             break;
         case ["login-state"]:
             Console.Out.WriteLine(LoginProbe.Describe(game.Host));
