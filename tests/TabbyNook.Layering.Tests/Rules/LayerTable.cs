@@ -1,0 +1,45 @@
+namespace TabbyNook.Layering.Tests.Rules;
+
+/// <summary>
+/// Which code may name which, one line per project or folder (see <see cref="Layer"/> for the entries).
+/// A type obeys its project's line and the line of every folder holding its namespace. A new project gets a
+/// line here; a new folder of the game obeys the game's line until it gets one.
+/// </summary>
+internal static class LayerTable
+{
+    private const string Game = "TabbyNook.Game.";
+
+    public static readonly Layer[] Layers =
+    [
+        // The runtime: the framework and nothing of ours.
+        new("Engine", ["TabbyNook.Engine"], ["-*", "+System"]),
+
+        // The game runs headless on the engine: no window, no database, no desktop, no server.
+        new("Game", ["TabbyNook.Game"], ["-*", "+System", "+TabbyNook.Engine", "+TabbyNook.Rules"]),
+
+        // The board as plain values, wherever it lives: the framework's basics and the random source it is handed.
+        new("Rules", ["TabbyNook.Rules", Game + "Board.Rules"],
+        [
+            "-*", "+System", "-System.IO", "-System.Net", "-System.Threading", "-System.Console",
+            "-System.Environment", "-System.DateTime", "-System.Random", "+TabbyNook.Engine.Core.IRandomSource",
+        ]),
+
+        // The game's folders, one way: Scenes → Menus → Tutorials, Versus, Online → Board → Shell → Board/Rules.
+        new("Board", [Game + "Board"], Off("Online", "Versus", "Tutorials", "Menus", "Scenes", "Sharing")),
+        new("Shell", [Game + "Shell"], [.. Off("Board", "Online", "Versus", "Tutorials", "Menus", "Scenes", "Sharing"), "+" + Game + "Board.Rules"]),
+        new("Online", [Game + "Online"], Off("Versus", "Tutorials", "Menus", "Scenes", "Sharing")),
+        new("Versus", [Game + "Versus"], Off("Online", "Tutorials", "Menus", "Scenes", "Sharing")),
+        new("Tutorials", [Game + "Tutorials"], Off("Online", "Versus", "Menus", "Scenes", "Sharing")),
+        new("Menus", [Game + "Menus"], Off("Scenes")),
+        new("Sharing", [Game + "Sharing"], Off("Board", "Online", "Versus", "Tutorials", "Menus", "Scenes")),
+        new("Scenes", [Game + "Scenes"], []),
+
+        // The executable puts everything together.
+        new("Desktop", ["TabbyNook.Desktop"], []),
+
+        // The score server stands alone; it may check scores with the rules, nothing else of ours.
+        new("Server", ["TabbyNook.Server"], ["-TabbyNook", "+TabbyNook.Rules", "+" + Game + "Board.Rules", "-Raylib_cs"]),
+    ];
+
+    private static string[] Off(params string[] folders) => [.. folders.Select(folder => "-" + Game + folder)];
+}
