@@ -78,6 +78,17 @@ public sealed class PlantedReferenceTests
             "Rules: TabbyNook.Rules.Draw.Planted names System.Random (System.Private.CoreLib)"
         },
         {
+            "TabbyNook.Rules",
+            "namespace TabbyNook.Rules { public static class Planted { public static long Now() => System.DateTime.UtcNow.Ticks; } }",
+            "Rules: TabbyNook.Rules.Planted names System.DateTime (System.Private.CoreLib)"
+        },
+        {
+            // The framework's namespace is allowed for its own types, not for what lies under it.
+            "TabbyNook.Game",
+            "namespace TabbyNook.Game.Board.Rules { public static class Planted { public static bool Saved() => System.IO.File.Exists(\"board\"); } }",
+            "Rules: TabbyNook.Game.Board.Rules.Planted names System.IO.File (System.Private.CoreLib)"
+        },
+        {
             // A typeof in an attribute's argument.
             "TabbyNook.Game",
             "namespace TabbyNook.Game.Board { [System.ComponentModel.TypeConverter(typeof(TabbyNook.Game.Versus.Entry.MultipleyerButtonAnim))] public sealed class Planted { } }",
@@ -155,7 +166,7 @@ public sealed class PlantedReferenceTests
     [Theory]
     [InlineData("TabbyNook.Game", "namespace TabbyNook.Game.Shell { public static class Allowed { public static bool Merges() => TabbyNook.Game.Board.Rules.ChipLadder.CanMerge(1, 2); } }")]
     [InlineData("TabbyNook.Game", "namespace TabbyNook.Game.Board.Rules { public static class Allowed { public static int Roll(TabbyNook.Engine.Core.IRandomSource random) => System.Math.Max(0, 1); } }")]
-    [InlineData("TabbyNook.Rules", "namespace TabbyNook.Rules { public readonly record struct Allowed(int Value); }")]
+    [InlineData("TabbyNook.Rules", "namespace TabbyNook.Rules { public readonly record struct Allowed(int Value, string? Name) { public int Top => System.Math.Max(Value, 0); } }")]
     [InlineData("TabbyNook.Server", "namespace TabbyNook.Server.Scores { public static class Allowed { public static bool Merges() => TabbyNook.Game.Board.Rules.ChipLadder.CanMerge(1, 2); } }")]
     public void What_a_layer_may_name_passes(string assembly, string source)
     {

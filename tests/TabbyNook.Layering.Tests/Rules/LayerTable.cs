@@ -17,11 +17,20 @@ internal static class LayerTable
         // The game runs headless on the engine: no window, no database, no desktop, no server.
         new("Game", ["TabbyNook.Game"], ["-*", "+System", "+TabbyNook.Engine", "+TabbyNook.Rules"]),
 
-        // The board as plain values, wherever it lives: the framework's basics and the random source it is handed.
+        // The board as plain values, wherever it lives: values, spans, collections and text from the framework,
+        // the compiler's own markers, and the random source it is handed; no clock, no files, no threads.
         new("Rules", ["TabbyNook.Rules", Game + "Board.Rules"],
         [
-            "-*", "+System", "-System.IO", "-System.Net", "-System.Threading", "-System.Console",
-            "-System.Environment", "-System.DateTime", "-System.Random", "+TabbyNook.Engine.Core.IRandomSource",
+            "-*",
+            "+System.*", "-System.Random", "-System.DateTime", "-System.DateTimeOffset", "-System.TimeProvider",
+            "-System.Environment", "-System.Console", "-System.GC", "-System.AppDomain", "-System.Activator",
+            "+System.Collections.Generic", "+System.Numerics", "+System.Globalization", "+System.Text",
+            "+System.Runtime.CompilerServices", "+System.Runtime.InteropServices", "+System.Diagnostics.CodeAnalysis",
+            "+System.Diagnostics.DebuggerBrowsableAttribute", "+System.Diagnostics.DebuggerBrowsableState",
+            "+Microsoft.CodeAnalysis.EmbeddedAttribute",
+            // What the build writes on an assembly of its own (version, framework, debugging), and indexers' marker.
+            "+System.Reflection", "+System.Runtime.Versioning", "+System.Diagnostics.DebuggableAttribute",
+            "+TabbyNook.Engine.Core.IRandomSource",
         ]),
 
         // The game's folders, one way: Scenes → Menus → Tutorials, Versus, Online → Board → Shell → Board/Rules.
