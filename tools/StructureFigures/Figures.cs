@@ -54,6 +54,22 @@ internal static class Figures
             .Order(StringComparer.Ordinal)
             .ToList();
 
+    /// <summary>Files whose code holds the store in hand at all: a field, property, parameter or local of its type.</summary>
+    public static List<string> FilesHoldingStore(CSharpCompilation compilation) =>
+        Names(compilation)
+            .Where(n => n.Symbol switch
+            {
+                IPropertySymbol p => IsStore(p.Type),
+                IFieldSymbol f => IsStore(f.Type),
+                IParameterSymbol p => IsStore(p.Type),
+                ILocalSymbol l => IsStore(l.Type),
+                _ => false,
+            } || n.Symbol is IMethodSymbol or IPropertySymbol && TouchesStore(n.Symbol))
+            .Select(n => n.Node.SyntaxTree.FilePath)
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
     /// <summary>Calls that set the stored key named <paramref name="key"/> (the coin balance), by file and line.</summary>
     public static List<string> CoinWrites(CSharpCompilation compilation, string key) =>
         compilation.SyntaxTrees.SelectMany(t => t.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
@@ -65,11 +81,14 @@ internal static class Figures
     private static bool TouchesStore(ISymbol symbol)
     {
         var method = symbol as IMethodSymbol;
-        var receiver = method?.ReducedFrom is not null ? method.ReceiverType : symbol.ContainingType;
-        for (var type = receiver as INamedTypeSymbol; type is not null; type = type.BaseType)
+        return IsStore(method?.ReducedFrom is not null ? method.ReceiverType : symbol.ContainingType);
+    }
+
+    private static bool IsStore(ITypeSymbol? type)
+    {
+        for (var t = type as INamedTypeSymbol; t is not null; t = t.BaseType)
         {
-            var name = type.ToDisplayString();
-            if (name is Store or Batch) return true;
+            if (t.ToDisplayString() is Store or Batch) return true;
         }
 
         return false;

@@ -22,6 +22,8 @@ var storeFiles = Figures.FilesTouchingStore(compilation);
 Console.WriteLine($"Files touching the preference store directly: {storeFiles.Count} of {compilation.SyntaxTrees.Length - 1}");
 foreach (var file in storeFiles) Console.WriteLine("  " + Path.GetRelativePath(root, file));
 
+Console.WriteLine($"Files holding the store in hand at all (passing it on included): {Figures.FilesHoldingStore(compilation).Count}");
+
 var coinSites = Figures.CoinWrites(compilation, "Gold");
 Console.WriteLine($"Sites writing the coin balance: {coinSites.Count}");
 foreach (var site in coinSites) Console.WriteLine("  " + Path.GetRelativePath(root, site));
