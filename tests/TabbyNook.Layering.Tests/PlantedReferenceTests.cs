@@ -134,6 +134,11 @@ public sealed class PlantedReferenceTests
             "Sharing: TabbyNook.Game.Sharing.Planted names TabbyNook.Game.Board.IBoardTutorial (TabbyNook.Game)"
         },
         {
+            "TabbyNook.Game",
+            "namespace TabbyNook.Game.Sharing { public static class Planted { public static System.Type Of() => typeof(TabbyNook.Rules.Moved); } } namespace TabbyNook.Rules { public static class Moved { } }",
+            "Sharing: TabbyNook.Game.Sharing.Planted names TabbyNook.Rules.Moved (TabbyNook.Game)"
+        },
+        {
             // An interface it implements.
             "TabbyNook.Server",
             "namespace TabbyNook.Server.Scores { public sealed class Planted : TabbyNook.Engine.Core.IUpdatable { public void Update() { } } }",

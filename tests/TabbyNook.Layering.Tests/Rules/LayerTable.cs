@@ -40,7 +40,7 @@ internal static class LayerTable
         new("Versus", [Game + "Versus"], Off("Online", "Tutorials", "Menus", "Scenes", "Sharing")),
         new("Tutorials", [Game + "Tutorials"], Off("Online", "Versus", "Menus", "Scenes", "Sharing")),
         new("Menus", [Game + "Menus"], Off("Scenes")),
-        new("Sharing", [Game + "Sharing"], Off("Board", "Online", "Versus", "Tutorials", "Menus", "Scenes")),
+        new("Sharing", [Game + "Sharing"], [.. Off("Board", "Online", "Versus", "Tutorials", "Menus", "Scenes"), "-TabbyNook.Rules"]),
         new("Scenes", [Game + "Scenes"], []),
 
         // The executable puts everything together.
