@@ -70,13 +70,31 @@ internal static class Figures
             .Order(StringComparer.Ordinal)
             .ToList();
 
-    /// <summary>Calls that set the stored key named <paramref name="key"/> (the coin balance), by file and line.</summary>
+    /// <summary>Calls that set the stored key <paramref name="key"/> (the coin balance) outright, by file and line.</summary>
     public static List<string> CoinWrites(CSharpCompilation compilation, string key) =>
-        compilation.SyntaxTrees.SelectMany(t => t.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
-            .Where(i => i.Expression is MemberAccessExpressionSyntax { Name.Identifier.Text: "SetInt" }
-                && i.ArgumentList.Arguments.FirstOrDefault()?.Expression.ToString().EndsWith(key, StringComparison.Ordinal) == true)
-            .Select(i => $"{i.SyntaxTree.FilePath}:{i.GetLocation().GetLineSpan().StartLinePosition.Line + 1}")
-            .ToList();
+        compilation.SyntaxTrees.SelectMany(tree =>
+        {
+            var model = compilation.GetSemanticModel(tree);
+            return tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>()
+                .Where(i => i.Expression is MemberAccessExpressionSyntax { Name.Identifier.Text: "SetInt" }
+                    && i.ArgumentList.Arguments.FirstOrDefault() is { } first
+                    && model.GetConstantValue(first.Expression) is { HasValue: true, Value: string text } && text == key)
+                .Select(Where);
+        }).ToList();
+
+    /// <summary>Calls of the wallet's changing methods from outside it, by file and line.</summary>
+    public static List<string> WalletChanges(CSharpCompilation compilation, string wallet, params string[] changes) =>
+        compilation.SyntaxTrees.SelectMany(tree =>
+        {
+            var model = compilation.GetSemanticModel(tree);
+            return tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>()
+                .Where(i => model.GetSymbolInfo(i).Symbol is IMethodSymbol method
+                    && method.ContainingType.ToDisplayString() == wallet && changes.Contains(method.Name)
+                    && Owner(i, model)?.ToDisplayString() != wallet)
+                .Select(Where);
+        }).ToList();
+
+    private static string Where(SyntaxNode node) => $"{node.SyntaxTree.FilePath}:{node.GetLocation().GetLineSpan().StartLinePosition.Line + 1}";
 
     private static bool TouchesStore(ISymbol symbol)
     {

@@ -24,9 +24,13 @@ foreach (var file in storeFiles) Console.WriteLine("  " + Path.GetRelativePath(r
 
 Console.WriteLine($"Files holding the store in hand at all (passing it on included): {Figures.FilesHoldingStore(compilation).Count}");
 
-var coinSites = Figures.CoinWrites(compilation, "Gold");
-Console.WriteLine($"Sites writing the coin balance: {coinSites.Count}");
+var coinSites = Figures.CoinWrites(compilation, "gold");
+Console.WriteLine($"Sites setting the coin balance outright: {coinSites.Count}");
 foreach (var site in coinSites) Console.WriteLine("  " + Path.GetRelativePath(root, site));
+
+var walletSites = Figures.WalletChanges(compilation, "TabbyNook.Game.Shell.Wallet", "Earn", "Spend", "EnsureStartingBalance");
+Console.WriteLine($"Coin changes through the wallet: {walletSites.Count}");
+foreach (var site in walletSites) Console.WriteLine("  " + Path.GetRelativePath(root, site));
 
 static string FindRoot()
 {
