@@ -22,6 +22,14 @@ public sealed class ScoreServerSettings
     [Range(1, 1000)]
     public int MaxNameLength { get; set; }
 
+    /// <summary>And to this many UTF-8 bytes, whole characters only.</summary>
+    [Range(4, 1 << 16)]
+    public int MaxNameBytes { get; set; }
+
+    /// <summary>Combining marks one character keeps; the rest of its marks are dropped.</summary>
+    [Range(0, 1000)]
+    public int MaxMarksPerCharacter { get; set; }
+
     public bool IsKnownLevel(string game, int level) =>
         Games.TryGetValue(game, out var levels) && level >= 1 && level <= levels;
 }
@@ -82,10 +90,14 @@ public sealed class LeaderboardSettings
     public int MaxFriends { get; set; }
 }
 
-/// <summary>Proxies whose X-Forwarded-For is trusted. Bound from "ReverseProxy".</summary>
+/// <summary>Proxies whose X-Forwarded-For is trusted; none by default. Bound from "ReverseProxy".</summary>
 public sealed class ReverseProxySettings
 {
     public const string Section = "ReverseProxy";
 
+    /// <summary>Single addresses, e.g. 127.0.0.1.</summary>
     public string[] KnownProxies { get; set; } = [];
+
+    /// <summary>Whole networks in CIDR form, e.g. 10.0.0.0/8.</summary>
+    public string[] KnownNetworks { get; set; } = [];
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using TabbyNook.Server.Operations;
 
 namespace TabbyNook.Server.Storage;
 
@@ -55,7 +56,10 @@ internal sealed class SqliteBackend : SqlBackend
         await checkpoint.ExecuteNonQueryAsync(cancel);
     }
 
-    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    public override Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
+        ServerMetrics.TimeStoreAsync("read", ReadUntimedAsync(work));
+
+    private async Task<T> ReadUntimedAsync<T>(Func<StoreSession, Task<T>> work)
     {
         var reader = _readers.TryTake(out var kept) ? kept : new Reader(Open());
         try
@@ -76,7 +80,7 @@ internal sealed class SqliteBackend : SqlBackend
     }
 
     public override Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
-        _writer.RunAsync(work, cancel);
+        ServerMetrics.TimeStoreAsync("write", _writer.RunAsync(work, cancel));
 
     public override async Task MigrateAsync(CancellationToken cancel)
     {
