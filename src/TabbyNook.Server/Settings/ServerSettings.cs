@@ -45,6 +45,10 @@ public sealed class DatabaseSettings
     /// <summary>The SQLite file; empty means tabbynook/scores.db in the user's data folder.</summary>
     public string SqliteFile { get; set; } = "";
 
+    /// <summary>The SQLite write-ahead log is reset whenever it grows past this many megabytes.</summary>
+    [Range(1, 1 << 20)]
+    public int SqliteLogLimitMegabytes { get; set; }
+
     public bool UsesPostgreSql => !string.IsNullOrWhiteSpace(PostgreSql);
 
     public string ResolvedSqliteFile => string.IsNullOrWhiteSpace(SqliteFile)

@@ -11,7 +11,7 @@ internal static partial class StorageSetup
             var database = services.Get<DatabaseSettings>();
             return database.UsesPostgreSql
                 ? new PostgresBackend(database.PostgreSql)
-                : new SqliteBackend(database.ResolvedSqliteFile);
+                : new SqliteBackend(database.ResolvedSqliteFile, (long)database.SqliteLogLimitMegabytes << 20);
         });
         builder.Services.AddSingleton<IServerStore, SqlStore>();
         builder.Services.AddHostedService<SchemaAtStart>();
