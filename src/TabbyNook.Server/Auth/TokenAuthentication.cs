@@ -17,6 +17,8 @@ internal static partial class TokenAuthentication
     public static void AddTokenAuthentication(this WebApplicationBuilder builder)
     {
         builder.Services.AddSingleton<KnownTokens>();
+        builder.Services.AddSingleton<TokenExpiry>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<TokenExpiry>());
         builder.Services.AddAuthentication(Scheme).AddScheme<AuthenticationSchemeOptions, Handler>(Scheme, null);
         builder.Services.AddAuthorization();
         // The framework tells of every refused token at information level; a refusal is the

@@ -28,10 +28,10 @@ public sealed class NameBoundsTests
     {
         var game = server.Game();
         var anna = await game.NewPlayerAsync();
-        // 60 family emoji: 60 characters, 25 bytes each.
+        // 60 family emoji: 60 characters of 25 bytes each, and 1024 bytes hold 40 of them.
         var family = "👨\u200D👩\u200D👧\u200D👦";
         var kept = await game.SendScoreAsync(anna, 70, string.Concat(Enumerable.Repeat(family, 60)));
 
-        Assert.Equal(string.Concat(Enumerable.Repeat(family, 10)), kept.Name);
+        Assert.Equal(string.Concat(Enumerable.Repeat(family, 40)), kept.Name);
     });
 }
