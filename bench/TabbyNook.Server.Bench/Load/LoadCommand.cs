@@ -7,6 +7,7 @@ namespace TabbyNook.Server.Bench.Load;
 /// processes and a balancer; each is bounded in time:
 ///   load leaderboard [players=1000000] [clients=16] [seconds=10]
 ///   load scale [processes=1,2,4] [clients=64,256] [seconds=6]
+///   load wal [clients=256] [seconds=300]
 /// </summary>
 internal static class LoadCommand
 {
@@ -27,8 +28,11 @@ internal static class LoadCommand
             case "scale":
                 await ScaleLoad.RunAsync(Numbers("processes", [1, 2, 4]), Numbers("clients", [64, 256]), TimeSpan.FromSeconds(Number("seconds", 6)));
                 return 0;
+            case "wal":
+                await WalLoad.RunAsync(Number("clients", 256), TimeSpan.FromSeconds(Number("seconds", 300)));
+                return 0;
             default:
-                await Console.Error.WriteLineAsync("load leaderboard [players=N] [clients=N] [seconds=N] | load scale [processes=1,2,4] [clients=64,256] [seconds=N]");
+                await Console.Error.WriteLineAsync("load leaderboard [players=N] [clients=N] [seconds=N] | load scale [processes=1,2,4] [clients=64,256] [seconds=N] | load wal [clients=N] [seconds=N]");
                 return 2;
         }
     }
