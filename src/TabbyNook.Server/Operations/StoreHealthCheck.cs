@@ -1,10 +1,11 @@
 using Microsoft.Extensions.Diagnostics.HealthChecks;
+using TabbyNook.Server.Faults;
 using TabbyNook.Server.Storage;
 
 namespace TabbyNook.Server.Operations;
 
 /// <summary>Ready while the store answers a trivial query.</summary>
-internal sealed class StoreHealthCheck(SqlBackend backend) : IHealthCheck
+internal sealed class StoreHealthCheck(SqlBackend backend, FaultLog faults) : IHealthCheck
 {
     public async Task<HealthCheckResult> CheckHealthAsync(HealthCheckContext context, CancellationToken cancellationToken = default)
     {
@@ -15,8 +16,10 @@ internal sealed class StoreHealthCheck(SqlBackend backend) : IHealthCheck
         }
         catch (Exception error) when (error is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {
-            // The reason stays in the server's log: the answer is public.
-            return HealthCheckResult.Unhealthy("The store does not answer.", error);
+            // The reason goes to the server's log, once a while like every other fault: a
+            // balancer asks every few seconds, and the answer is public.
+            faults.Failed(FaultKinds.Of(error), error, "the readiness check");
+            return HealthCheckResult.Unhealthy("The store does not answer.");
         }
     }
 }

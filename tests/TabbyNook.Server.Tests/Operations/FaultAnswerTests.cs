@@ -83,13 +83,19 @@ public sealed class FaultAnswerTests
     }, DebugLogs);
 
     [Fact]
-    public Task The_process_is_live_while_the_store_is_not_ready() => ServerTest.RunAsync(Backend.Sqlite, async server =>
+    public Task The_process_is_live_while_the_store_is_not_ready_and_a_balancer_asking_makes_one_log_line() => ServerTest.RunAsync(Backend.Sqlite, async server =>
     {
         using var failing = OnFailingStore(server, "postgres unreachable");
         var http = failing.CreateClient();
 
-        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/healthz")).StatusCode);
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await http.GetAsync("/readyz")).StatusCode);
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/healthz")).StatusCode);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await http.GetAsync("/readyz")).StatusCode);
+        }
+
+        var loud = server.Logs.Lines.Where(line => line.StartsWith("Warning", StringComparison.Ordinal) || line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Critical", StringComparison.Ordinal)).ToList();
+        Assert.StartsWith($"Warning {FaultCategory}: StoreUnavailable: NpgsqlException at the readiness check", Assert.Single(loud), StringComparison.Ordinal);
     });
 
     [Theory, OnSqlite, OnPostgres]
