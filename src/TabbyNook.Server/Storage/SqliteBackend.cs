@@ -97,6 +97,10 @@ internal sealed class SqliteBackend : SqlBackend
         }
     }
 
+    /// <summary>Not ready either once a failed log flush has stopped the writer for good.</summary>
+    public override Task PingAsync(CancellationToken cancel) =>
+        _writer.Broken is { } broken ? Task.FromException(broken) : base.PingAsync(cancel);
+
     public override Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
         ServerMetrics.TimeStoreAsync("write", _writer.RunAsync(work, cancel));
 

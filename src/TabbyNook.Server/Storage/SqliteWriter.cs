@@ -42,6 +42,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
         _loop = Task.Run(LoopAsync);
     }
 
+    /// <summary>The failed log flush after which this writer takes no more writes, or null.</summary>
+    public Exception? Broken => _durable.Broken;
+
     public Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         var job = new Job<T>(work, cancel);
