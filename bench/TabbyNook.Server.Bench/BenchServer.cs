@@ -1,4 +1,6 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using TabbyNook.Server.Storage;
 
 namespace TabbyNook.Server.Bench;
 
@@ -14,6 +16,9 @@ internal sealed class BenchServer : IAsyncDisposable
     }
 
     public HttpClient Client { get; }
+
+    /// <summary>The server's own store, the write path the seeder fills the database through.</summary>
+    public IServerStore Store => _app.Services.GetRequiredService<IServerStore>();
 
     public static async Task<BenchServer> StartAsync(BenchDatabase database)
     {

@@ -9,12 +9,14 @@ namespace TabbyNook.Server.Bench;
 /// <summary>
 /// One leaderboard request per iteration from a random seeded player (with twenty friends), so the
 /// percentiles are those of single answers. Bounded: 60 warm-up and 600 measured requests per case.
+/// The players are seeded through the server's store, so the database is as the server keeps it.
 /// </summary>
 [Config(typeof(Config))]
 public class LeaderboardBenchmarks
 {
     private const int Askers = 1000;
     private const int FriendsEach = 20;
+    private const int FriendPool = 5000;
     private BenchDatabase _database = null!;
     private BenchServer _server = null!;
     private string[] _paths = [];
@@ -40,11 +42,9 @@ public class LeaderboardBenchmarks
     {
         _database = await BenchDatabase.CreateAsync(Backend);
         _server = await BenchServer.StartAsync(_database);
-        var random = new Random(5);
-        await Seeder.SeedScoresAsync(_database, Players, random);
-        var askers = Enumerable.Range(0, Askers).Select(_ => random.Next(Players)).Distinct().ToList();
-        _tokens = await Seeder.SeedAskersAsync(_database, askers, Players, FriendsEach, random);
-        _paths = askers.Select(asker => $"/api/v1/leader-board-data?game_name=velvetmoss&level=1&fb_id={Seeder.UserId(asker)}&fb_friends=").ToArray();
+        var world = await LeaderboardWorld.SeedAsync(_server.Store, Players, Askers, FriendPool, FriendsEach, 5000);
+        _tokens = world.AskerTokens;
+        _paths = world.AskerIds.Select(LeaderboardWorld.PathFor).ToArray();
     }
 
     [GlobalCleanup]

@@ -1,23 +1,25 @@
-using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
-using Npgsql;
-using NpgsqlTypes;
 using TabbyNook.Server.Auth;
-using TabbyNook.Server.Leaderboard;
+using TabbyNook.Server.Storage;
 
 namespace TabbyNook.Server.Bench;
 
+/// <summary>Social players as the server made them: their ids and their server tokens.</summary>
+internal sealed record SeededPlayers(string[] UserIds, string[] Tokens);
+
 /// <summary>
-/// Fills a migrated database fast: score rows in one prepared transaction (SQLite) or one binary
-/// COPY (PostgreSQL), then the rank counts rebuilt from them in one grouped insert per depth.
+/// Fills a fresh database through the server's own store, as players would through the API
+/// (many at once, so the writers batch them), and asks the database for nothing the server does
+/// not ask for itself: no ANALYZE, no rebuilt counts.
 /// </summary>
 internal static class Seeder
 {
     public const string GameName = "velvetmoss";
     private const long FirstId = 100_000_000_000_000;
     private const long Epoch = 1_900_000_000_000_000;
+    private const int Writers = 256;
 
+    /// <summary>The id of a player who never logged in with the stand-in; scores need only some id.</summary>
     public static string UserId(int player) => (FirstId + player).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Scores spread like a game's: most players in the low thousands, a long tail up.</summary>
@@ -27,143 +29,60 @@ internal static class Seeder
         return (int)Math.Min(int.MaxValue, Math.Exp(7 + 1.6 * normal));
     }
 
-    public static async Task SeedScoresAsync(BenchDatabase database, int players, Random random)
+    public static async Task<SeededPlayers> SeedSocialPlayersAsync(IServerStore store, int count)
     {
-        if (database.Backend == Backend.Sqlite)
+        var ids = new string[count];
+        var tokens = new string[count];
+        await ForEachAsync(count, async i =>
         {
-            await SeedScoresSqliteAsync(database.Value, players, random);
-        }
-        else
-        {
-            await SeedScoresPostgresAsync(database.Value, players, random);
-        }
-
-        await using var connection = Open(database);
-        await connection.OpenAsync();
-        for (var depth = 0; depth < RankTree.Depths; depth++)
-        {
-            await ExecuteAsync(connection, null,
-                $"INSERT INTO rank_counts (game_name, level, depth, prefix, players) " +
-                $"SELECT game_name, level, {depth}, score >> {8 * depth}, COUNT(*) FROM scores GROUP BY game_name, level, score >> {8 * depth}");
-        }
-
-        await ExecuteAsync(connection, null, database.Backend == Backend.Sqlite ? "ANALYZE" : "VACUUM ANALYZE");
-    }
-
-    /// <summary>Social users with server tokens for the given players, each with some friends among all players.</summary>
-    public static async Task<string[]> SeedAskersAsync(BenchDatabase database, IReadOnlyList<int> askers, int allPlayers, int friendsEach, Random random)
-    {
-        await using var connection = Open(database);
-        await connection.OpenAsync();
-        await using var transaction = await connection.BeginTransactionAsync();
-        var users = new HashSet<int>(askers);
-        var links = new List<(int, int)>();
-        foreach (var asker in askers)
-        {
-            for (var i = 0; i < friendsEach && allPlayers > 1; i++)
-            {
-                var friend = random.Next(allPlayers);
-                if (friend != asker)
-                {
-                    users.Add(friend);
-                    links.Add((asker, friend));
-                }
-            }
-        }
-
-        foreach (var user in users)
-        {
-            await ExecuteAsync(connection, transaction, "INSERT INTO social_users (user_id, first_name, last_name, created_at) VALUES (@id, 'Bench', 'Player', 0)", ("@id", UserId(user)));
-        }
-
-        foreach (var (a, b) in links.Distinct())
-        {
-            await ExecuteAsync(connection, transaction, "INSERT INTO social_friends (user_id, friend_id) VALUES (@a, @b), (@b, @a) ON CONFLICT DO NOTHING", ("@a", UserId(a)), ("@b", UserId(b)));
-        }
-
-        var tokens = new string[askers.Count];
-        for (var i = 0; i < askers.Count; i++)
-        {
+            var user = await store.CreateSocialUserAsync("Bench", "Player", SecretTokens.Hash(SecretTokens.NewToken()), CancellationToken.None);
             tokens[i] = SecretTokens.NewToken();
-            await using var player = connection.CreateCommand();
-            player.Transaction = transaction;
-            player.CommandText = "INSERT INTO players (social_user_id, created_at) VALUES (@id, 0) RETURNING id";
-            Add(player, "@id", UserId(askers[i]));
-            var id = Convert.ToInt64(await player.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
-            await ExecuteAsync(connection, transaction, "INSERT INTO player_tokens (token_hash, player_id, created_at) VALUES (@h, @p, 0)", ("@h", SecretTokens.Hash(tokens[i])), ("@p", id));
-        }
-
-        await transaction.CommitAsync();
-        return tokens;
+            await store.RegisterSocialAsync(user.UserId, SecretTokens.Hash(tokens[i]), CancellationToken.None);
+            ids[i] = user.UserId;
+        });
+        return new SeededPlayers(ids, tokens);
     }
 
-    private static async Task SeedScoresSqliteAsync(string file, int players, Random random)
+    /// <summary>Each asker gets friends drawn from the pool (links go both ways).</summary>
+    public static async Task LinkFriendsAsync(IServerStore store, string[] askers, string[] pool, int friendsEach, int maxFriends, Random random)
     {
-        await using var connection = new SqliteConnection($"Data Source={file}");
-        await connection.OpenAsync();
-        await using var transaction = connection.BeginTransaction();
-        await using var insert = connection.CreateCommand();
-        insert.Transaction = transaction;
-        insert.CommandText = "INSERT INTO scores (game_name, level, fb_id, name, score, achieved_at, neg_score) VALUES ('velvetmoss', 1, @f, @n, @s, @t, -@s)";
-        var fbId = insert.Parameters.Add("@f", SqliteType.Text);
-        var name = insert.Parameters.Add("@n", SqliteType.Text);
-        var score = insert.Parameters.Add("@s", SqliteType.Integer);
-        var at = insert.Parameters.Add("@t", SqliteType.Integer);
-        insert.Prepare();
-        for (var player = 0; player < players; player++)
+        var links = askers.SelectMany(asker => Enumerable.Range(0, friendsEach).Select(_ => (asker, friend: pool[random.Next(pool.Length)])))
+            .Where(link => link.asker != link.friend).Distinct().ToArray();
+        await ForEachAsync(links.Length, i => store.LinkFriendsAsync(links[i].asker, links[i].friend, maxFriends, CancellationToken.None));
+    }
+
+    /// <summary>One best score for each id, drawn from the random source beforehand.</summary>
+    public static async Task SeedScoresAsync(IServerStore store, IReadOnlyList<string> fbIds, Random random)
+    {
+        var scores = fbIds.Select(_ => DrawScore(random)).ToArray();
+        var times = fbIds.Select(_ => Epoch + random.NextInt64(1_000_000_000_000)).ToArray();
+        await ForEachAsync(fbIds.Count, i => store.SubmitScoreAsync(
+            new ScoreEntry(GameName, 1, fbIds[i], "Player " + i.ToString(CultureInfo.InvariantCulture), scores[i], times[i]), CancellationToken.None));
+    }
+
+    /// <summary>The ids 0..count-1 as players without a social login, without a list of a million strings up front.</summary>
+    public static IReadOnlyList<string> PlainIds(int count) => new PlainIdList(count);
+
+    private static Task ForEachAsync(int count, Func<int, Task> work)
+    {
+        var next = -1;
+        return Task.WhenAll(Enumerable.Range(0, Writers).Select(_ => Task.Run(async () =>
         {
-            fbId.Value = UserId(player);
-            name.Value = "Player " + player.ToString(CultureInfo.InvariantCulture);
-            score.Value = DrawScore(random);
-            at.Value = Epoch + random.NextInt64(1_000_000_000_000);
-            await insert.ExecuteNonQueryAsync();
-        }
-
-        await transaction.CommitAsync();
+            for (var i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next))
+            {
+                await work(i);
+            }
+        })));
     }
 
-    private static async Task SeedScoresPostgresAsync(string connectionString, int players, Random random)
+    private sealed class PlainIdList(int count) : IReadOnlyList<string>
     {
-        await using var connection = new NpgsqlConnection(connectionString);
-        await connection.OpenAsync();
-        await using var copy = await connection.BeginBinaryImportAsync(
-            "COPY scores (game_name, level, fb_id, name, score, achieved_at) FROM STDIN (FORMAT BINARY)");
-        for (var player = 0; player < players; player++)
-        {
-            await copy.StartRowAsync();
-            await copy.WriteAsync(GameName, NpgsqlDbType.Text);
-            await copy.WriteAsync(1, NpgsqlDbType.Integer);
-            await copy.WriteAsync(UserId(player), NpgsqlDbType.Text);
-            await copy.WriteAsync("Player " + player.ToString(CultureInfo.InvariantCulture), NpgsqlDbType.Text);
-            await copy.WriteAsync(DrawScore(random), NpgsqlDbType.Integer);
-            await copy.WriteAsync(Epoch + random.NextInt64(1_000_000_000_000), NpgsqlDbType.Bigint);
-        }
+        public string this[int index] => UserId(index);
 
-        await copy.CompleteAsync();
-    }
+        public int Count => count;
 
-    private static DbConnection Open(BenchDatabase database) => database.Backend == Backend.Sqlite
-        ? new SqliteConnection($"Data Source={database.Value}")
-        : new NpgsqlConnection(database.Value);
+        public IEnumerator<string> GetEnumerator() => Enumerable.Range(0, count).Select(UserId).GetEnumerator();
 
-    private static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
-    {
-        await using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        foreach (var (parameterName, value) in parameters)
-        {
-            Add(command, parameterName, value);
-        }
-
-        await command.ExecuteNonQueryAsync();
-    }
-
-    private static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -16,7 +16,7 @@ public class SubmissionBenchmarks
     private const string Secret = "mK7fQ2xR9pLw4ZtV8nB3cYh6JdS5gE1a";
     private BenchDatabase _database = null!;
     private BenchServer _server = null!;
-    private string[] _tokens = [];
+    private SeededPlayers _players = null!;
     private int[] _best = [];
     private int _next;
 
@@ -38,7 +38,7 @@ public class SubmissionBenchmarks
     {
         _database = await BenchDatabase.CreateAsync(Backend);
         _server = await BenchServer.StartAsync(_database);
-        _tokens = await Seeder.SeedAskersAsync(_database, Enumerable.Range(0, Players).ToList(), Players, 0, new Random(3));
+        _players = await Seeder.SeedSocialPlayersAsync(_server.Store, Players);
         _best = new int[Players];
     }
 
@@ -59,13 +59,13 @@ public class SubmissionBenchmarks
             {
                 var player = Interlocked.Increment(ref _next) % Players;
                 var score = Interlocked.Add(ref _best[player], 1 + (player % 97));
-                var fbId = Seeder.UserId(player);
+                var fbId = _players.UserIds[player];
                 var body = $"{{\"game_name\":\"velvetmoss\",\"fb_id\":\"{fbId}\",\"name\":\"Bench {player}\",\"data_scores\":[{{\"level\":1,\"score\":{score},\"secret\":\"{ScoreSignature.Sign(score, 1, fbId, Secret)}\"}}]}}";
                 using var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/update-scores")
                 {
                     Content = new StringContent(body, Encoding.UTF8, "application/json"),
                 };
-                request.Headers.TryAddWithoutValidation("Authorization", "Token " + _tokens[player]);
+                request.Headers.TryAddWithoutValidation("Authorization", "Token " + _players.Tokens[player]);
                 using var answer = await _server.Client.SendAsync(request);
                 answer.EnsureSuccessStatusCode();
             }

@@ -1,6 +1,16 @@
 using TabbyNook.Server;
+using TabbyNook.Server.Hosting;
 
-ServerApp.Build(args).Run();
+var app = ServerApp.Build(args);
+// Said and left before the web server binds anything, without a stack trace.
+if (LoopbackGuard.Refusal(app.Configuration) is { } refusal)
+{
+    await Console.Error.WriteLineAsync(refusal);
+    return LoopbackGuard.RefusedExitCode;
+}
+
+await app.RunAsync();
+return 0;
 
 /// <summary>The entry point, named so that in-process test hosts can find it.</summary>
 public partial class Program;

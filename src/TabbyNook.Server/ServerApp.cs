@@ -1,6 +1,7 @@
 using TabbyNook.Server.Auth;
 using TabbyNook.Server.Hosting;
 using TabbyNook.Server.Leaderboard;
+using TabbyNook.Server.Operations;
 using TabbyNook.Server.Registration;
 using TabbyNook.Server.Scores;
 using TabbyNook.Server.Settings;
@@ -25,9 +26,11 @@ public static class ServerApp
         builder.AddTokenAuthentication();
         builder.AddRateLimits();
         builder.AddSocialStandIn();
+        builder.AddOperations();
         configure?.Invoke(builder);
 
         var app = builder.Build();
+        app.UseOperations();
         app.UseForwardedHeaders();
         app.UseRateLimiter();
         app.UseAuthentication();

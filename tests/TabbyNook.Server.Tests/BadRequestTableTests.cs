@@ -70,6 +70,7 @@ public sealed class BadRequestTableTests
         new("name missing", HttpStatusCode.BadRequest, s => Score(s, Valid(s).Replace("\"name\":\"Anna\",", "", StringComparison.Ordinal))),
         new("secret missing", HttpStatusCode.BadRequest, s => Score(s, $"{{\"game_name\":\"velvetmoss\",\"fb_id\":\"{s.Anna.UserId}\",\"name\":\"Anna\",\"data_scores\":[{{\"level\":1,\"score\":700}}]}}")),
         new("a key given twice", HttpStatusCode.BadRequest, s => Score(s, Valid(s).Replace("\"name\":\"Anna\"", "\"name\":\"Anna\",\"name\":\"Eve\"", StringComparison.Ordinal))),
+        new("a null score entry", HttpStatusCode.BadRequest, s => Score(s, $"{{\"game_name\":\"velvetmoss\",\"fb_id\":\"{s.Anna.UserId}\",\"name\":\"Anna\",\"data_scores\":[null]}}")),
         new("no score entry", HttpStatusCode.BadRequest, s => Score(s, $"{{\"game_name\":\"velvetmoss\",\"fb_id\":\"{s.Anna.UserId}\",\"name\":\"Anna\",\"data_scores\":[]}}")),
         new("two score entries", HttpStatusCode.BadRequest, s =>
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TabbyNook.Server.Hosting;
 using TabbyNook.Testing;
 
@@ -21,14 +22,43 @@ public sealed class HostingTests
     public void Plain_http_is_allowed_on_loopback_only(string address, bool allowed) =>
         Assert.Equal(allowed, LoopbackGuard.IsAllowed(address));
 
-    [Fact]
-    public async Task A_server_asked_to_serve_http_beyond_loopback_does_not_start()
+    [Theory]
+    [InlineData("--Urls", "http://0.0.0.0:0")]
+    [InlineData("--Kestrel:Endpoints:Open:Url", "http://192.168.1.20:0")]
+    [InlineData("--http_ports", "0")]
+    public async Task A_server_asked_to_serve_http_beyond_loopback_does_not_start(string key, string value)
     {
         using var folder = new TempFolder();
-        await using var app = ServerApp.Build(["--Urls", "http://0.0.0.0:0", "--Database:SqliteFile", folder.File("s.db")]);
+        await using var app = ServerApp.Build([key, value, "--Database:SqliteFile", folder.File("s.db")]);
 
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => app.StartAsync());
         Assert.Contains("plain HTTP", refusal.Message, StringComparison.Ordinal);
+        // Refused before any start-up step ran: nothing listens and no store was opened.
+        Assert.Empty(app.Urls);
+        Assert.False(File.Exists(folder.File("s.db")));
+    }
+
+    [Fact]
+    public async Task The_server_process_refuses_http_beyond_loopback_with_a_message_and_exit_code_78()
+    {
+        using var folder = new TempFolder();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "TabbyNook.Server.dll"), "--Urls", "http://0.0.0.0:0", "--Database:SqliteFile", folder.File("s.db") })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(78, process.ExitCode);
+        Assert.Equal(
+            "Refusing to serve plain HTTP on http://0.0.0.0:0: bind HTTP to 127.0.0.1 or [::1], or serve HTTPS there.",
+            (await errors).Trim());
+        Assert.DoesNotContain("listening", output, StringComparison.OrdinalIgnoreCase);
+        Assert.False(File.Exists(folder.File("s.db")));
     }
 
     [Fact]

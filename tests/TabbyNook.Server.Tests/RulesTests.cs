@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using TabbyNook.Server.Leaderboard;
 using TabbyNook.Server.Scores;
 using TabbyNook.Server.Storage;
@@ -30,6 +31,18 @@ public sealed class RulesTests
     [InlineData("", 5, "")]
     public void A_name_is_cut_by_characters_as_a_reader_sees_them(string name, int limit, string expected) =>
         Assert.Equal(expected, PlayerNames.Cut(name, limit));
+
+    [Theory]
+    [InlineData("Anna", 10, 4, "Anna")]
+    [InlineData("Annabel", 5, 4, "Annab")]
+    [InlineData("🐈🐈🐈", 11, 4, "🐈🐈")]
+    [InlineData("猫猫猫", 8, 4, "猫猫")]
+    [InlineData("e\u0301\u0302\u0303x", 64, 2, "e\u0301\u0302x")]
+    [InlineData("e\u0301\u0302\u0303x", 64, 0, "ex")]
+    [InlineData("Vi\u1EC7t", 64, 2, "Vi\u1EC7t")]
+    [InlineData("1\uFE0F\u20E3", 64, 2, "1\uFE0F\u20E3")]
+    public void A_name_is_cut_in_bytes_and_in_marks_without_splitting_a_character(string name, int maxBytes, int maxMarks, string expected) =>
+        Assert.Equal(Regex.Unescape(expected), PlayerNames.Cut(Regex.Unescape(name), 64, maxBytes, maxMarks));
 
     [Fact]
     public void The_count_tree_gives_the_number_of_better_scores_for_any_score()

@@ -20,15 +20,20 @@ public sealed class SqliteSchemaStepTests
             await game.SendScoreAsync(bob, 70_000, "Bob");
         }
 
-        // Back to what a server of the first schema left: the rank column generated from the score.
+        // Taken at the newest schema, which a migrated file must come back to row for row.
+        var before = await database.SnapshotAsync();
+
+        // Back to what a server of the first schema left: the rank column generated from the
+        // score, and tokens without their last use.
         await database.ExecuteAsync(
             "CREATE TABLE scores_old (game_name TEXT NOT NULL, level INTEGER NOT NULL, fb_id TEXT NOT NULL, name TEXT NOT NULL, " +
             "score INTEGER NOT NULL CHECK (score >= 0), achieved_at INTEGER NOT NULL, neg_score INTEGER GENERATED ALWAYS AS (-score) STORED, " +
             "PRIMARY KEY (game_name, level, fb_id)) WITHOUT ROWID, STRICT; " +
             "INSERT INTO scores_old (game_name, level, fb_id, name, score, achieved_at) SELECT game_name, level, fb_id, name, score, achieved_at FROM scores; " +
             "DROP TABLE scores; ALTER TABLE scores_old RENAME TO scores; " +
-            "CREATE INDEX scores_rank ON scores (game_name, level, neg_score, achieved_at, fb_id); UPDATE schema_version SET version = 1");
-        var before = await database.SnapshotAsync();
+            "CREATE INDEX scores_rank ON scores (game_name, level, neg_score, achieved_at, fb_id); " +
+            "DROP INDEX player_tokens_idle; DROP INDEX player_tokens_player; ALTER TABLE player_tokens DROP COLUMN last_used_at; " +
+            "UPDATE schema_version SET version = 1");
 
         await using var second = new ServerFactory(database);
         var again = second.Game();

@@ -8,7 +8,7 @@ using TabbyNook.Server.Wire;
 namespace TabbyNook.Server.Auth;
 
 /// <summary>The game's "Authorization: Token …" header, checked against the stored token hashes.</summary>
-internal static class TokenAuthentication
+internal static partial class TokenAuthentication
 {
     public const string Scheme = "Token";
     private const string PlayerIdClaim = "player_id";
@@ -17,8 +17,13 @@ internal static class TokenAuthentication
     public static void AddTokenAuthentication(this WebApplicationBuilder builder)
     {
         builder.Services.AddSingleton<KnownTokens>();
+        builder.Services.AddSingleton<TokenExpiry>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<TokenExpiry>());
         builder.Services.AddAuthentication(Scheme).AddScheme<AuthenticationSchemeOptions, Handler>(Scheme, null);
         builder.Services.AddAuthorization();
+        // The framework tells of every refused token at information level; a refusal is the
+        // client's affair, so the handler says it at debug level instead.
+        builder.Logging.AddFilter(typeof(Handler).FullName, LogLevel.Warning);
         // Nothing here protects cookies or forms; keys that die with the process are enough.
         builder.Services.AddSingleton<Microsoft.AspNetCore.DataProtection.IDataProtectionProvider, Microsoft.AspNetCore.DataProtection.EphemeralDataProtectionProvider>();
     }
@@ -40,7 +45,8 @@ internal static class TokenAuthentication
         IOptionsMonitor<AuthenticationSchemeOptions> options,
         ILoggerFactory logger,
         UrlEncoder encoder,
-        KnownTokens known)
+        KnownTokens known,
+        ILogger<Refusals> refusals)
         : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
     {
         protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
@@ -68,9 +74,17 @@ internal static class TokenAuthentication
 
         protected override Task HandleChallengeAsync(AuthenticationProperties properties)
         {
+            Refusals.Log(refusals, Request.Path.Value ?? "");
             Response.Headers.WWWAuthenticate = TokenAuthentication.Scheme;
             return Problems.WriteAsync(Context, StatusCodes.Status401Unauthorized, "Unauthorized",
                 "A known server token is required: \"Authorization: Token <token>\".");
         }
+    }
+
+    /// <summary>The log category of refused requests.</summary>
+    internal sealed partial class Refusals
+    {
+        [LoggerMessage(Level = LogLevel.Debug, Message = "401 for {Path}: no known server token")]
+        public static partial void Log(ILogger logger, string path);
     }
 }

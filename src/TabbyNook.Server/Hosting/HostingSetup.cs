@@ -24,18 +24,30 @@ internal static class HostingSetup
         LoopbackGuard.AddLoopbackGuard(builder);
     }
 
-    /// <summary>Behind a known proxy the client's address comes from X-Forwarded-For.</summary>
+    /// <summary>
+    /// Behind a listed proxy the client's address comes from X-Forwarded-For. With no proxy
+    /// listed the header is not read at all: the framework believes it from anyone when both of
+    /// its lists are empty, and any client could then pick its own rate-limit bucket.
+    /// </summary>
     public static void AddProxyTrust(this WebApplicationBuilder builder)
     {
         builder.Services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<ReverseProxySettings>>((options, settings) =>
         {
-            options.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
             options.KnownIPNetworks.Clear();
             options.KnownProxies.Clear();
             foreach (var proxy in settings.Value.KnownProxies)
             {
                 options.KnownProxies.Add(IPAddress.Parse(proxy));
             }
+
+            foreach (var network in settings.Value.KnownNetworks)
+            {
+                options.KnownIPNetworks.Add(System.Net.IPNetwork.Parse(network));
+            }
+
+            options.ForwardedHeaders = options.KnownProxies.Count + options.KnownIPNetworks.Count == 0
+                ? ForwardedHeaders.None
+                : ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
         });
     }
 }

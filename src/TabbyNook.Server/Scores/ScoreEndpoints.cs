@@ -2,6 +2,7 @@ using System.Security.Claims;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.Options;
 using TabbyNook.Server.Auth;
+using TabbyNook.Server.Operations;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Storage;
 using TabbyNook.Server.Wire;
@@ -31,6 +32,11 @@ internal static class ScoreEndpoints
         }
 
         var entry = submission.DataScores[0];
+        if (entry is null)
+        {
+            return Problems.BadRequest("data_scores must hold a score entry, not null.");
+        }
+
         if (!rules.IsKnownLevel(submission.GameName, entry.Level))
         {
             return Problems.BadRequest("Unknown game_name or level.");
@@ -58,8 +64,9 @@ internal static class ScoreEndpoints
         }
 
         var kept = await store.SubmitScoreAsync(
-            new ScoreEntry(submission.GameName, entry.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules.MaxNameLength), entry.Score, Micros(clock)),
+            new ScoreEntry(submission.GameName, entry.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules), entry.Score, Micros(clock)),
             cancel);
+        ServerMetrics.Submitted(kept.Score == entry.Score);
         return TypedResults.Ok(new SendScoreResponse(kept.Score, kept.FbId, kept.Name));
     }
 

@@ -22,6 +22,14 @@ public sealed class ScoreServerSettings
     [Range(1, 1000)]
     public int MaxNameLength { get; set; }
 
+    /// <summary>And to this many UTF-8 bytes, whole characters only.</summary>
+    [Range(4, 1 << 16)]
+    public int MaxNameBytes { get; set; }
+
+    /// <summary>Combining marks one character keeps; the rest of its marks are dropped.</summary>
+    [Range(0, 1000)]
+    public int MaxMarksPerCharacter { get; set; }
+
     public bool IsKnownLevel(string game, int level) =>
         Games.TryGetValue(game, out var levels) && level >= 1 && level <= levels;
 }
@@ -36,6 +44,10 @@ public sealed class DatabaseSettings
 
     /// <summary>The SQLite file; empty means tabbynook/scores.db in the user's data folder.</summary>
     public string SqliteFile { get; set; } = "";
+
+    /// <summary>The SQLite write-ahead log is reset whenever it grows past this many megabytes.</summary>
+    [Range(1, 1 << 20)]
+    public int SqliteLogLimitMegabytes { get; set; }
 
     public bool UsesPostgreSql => !string.IsNullOrWhiteSpace(PostgreSql);
 
@@ -82,10 +94,14 @@ public sealed class LeaderboardSettings
     public int MaxFriends { get; set; }
 }
 
-/// <summary>Proxies whose X-Forwarded-For is trusted. Bound from "ReverseProxy".</summary>
+/// <summary>Proxies whose X-Forwarded-For is trusted; none by default. Bound from "ReverseProxy".</summary>
 public sealed class ReverseProxySettings
 {
     public const string Section = "ReverseProxy";
 
+    /// <summary>Single addresses, e.g. 127.0.0.1.</summary>
     public string[] KnownProxies { get; set; } = [];
+
+    /// <summary>Whole networks in CIDR form, e.g. 10.0.0.0/8.</summary>
+    public string[] KnownNetworks { get; set; } = [];
 }

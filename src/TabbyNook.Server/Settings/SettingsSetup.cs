@@ -25,6 +25,7 @@ internal static class SettingsSetup
         builder.Services.Bind<RateLimitSettings>(RateLimitSettings.Section);
         builder.Services.Bind<LeaderboardSettings>(LeaderboardSettings.Section);
         builder.Services.Bind<ReverseProxySettings>(ReverseProxySettings.Section);
+        builder.Services.Bind<TokenSettings>(TokenSettings.Section);
         builder.Services.AddSingleton(TimeProvider.System);
     }
 

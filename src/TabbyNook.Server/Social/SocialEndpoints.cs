@@ -62,8 +62,8 @@ internal static class SocialEndpoints
         }
 
         var token = SecretTokens.NewToken();
-        var limit = settings.Value.MaxNameLength;
-        var user = await store.CreateSocialUserAsync(PlayerNames.Cut(first, limit), PlayerNames.Cut(last, limit), SecretTokens.Hash(token), cancel);
+        var rules = settings.Value;
+        var user = await store.CreateSocialUserAsync(PlayerNames.Cut(first, rules), PlayerNames.Cut(last, rules), SecretTokens.Hash(token), cancel);
         return TypedResults.Ok(new SocialLoginResponse(token, user.UserId));
     }
 

@@ -16,7 +16,13 @@ internal interface IServerStore
 
     Task<long> RegisterSocialAsync(string socialUserId, byte[] tokenHash, CancellationToken cancel);
 
-    Task<PlayerIdentity?> FindPlayerAsync(byte[] tokenHash, CancellationToken cancel);
+    Task<TokenOwner?> FindPlayerAsync(byte[] tokenHash, CancellationToken cancel);
+
+    /// <summary>Marks the token as used now.</summary>
+    Task TouchTokenAsync(byte[] tokenHash, CancellationToken cancel);
+
+    /// <summary>Removes up to a batch of tokens unused since the given time (microseconds); returns how many went.</summary>
+    Task<int> ExpireTokensAsync(long unusedSinceMicros, int batch, CancellationToken cancel);
 
     /// <summary>Keeps the better of the stored and the given score; the name is always refreshed.</summary>
     Task<StoredScore> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel);

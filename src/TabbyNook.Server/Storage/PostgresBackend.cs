@@ -1,4 +1,5 @@
 using Npgsql;
+using TabbyNook.Server.Operations;
 
 namespace TabbyNook.Server.Storage;
 
@@ -56,15 +57,19 @@ internal sealed class PostgresBackend : SqlBackend
 
         await using (var fold = new NpgsqlCommand(FoldDeltas, connection, transaction))
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             fold.Parameters.AddWithValue("batch", FoldBatch);
-            await fold.ExecuteNonQueryAsync(cancel);
+            ServerMetrics.Folded(started, await fold.ExecuteNonQueryAsync(cancel));
         }
 
         await PlannerCounts.RecountGrownTablesAsync(connection, transaction, cancel);
         await transaction.CommitAsync(cancel);
     }
 
-    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    public override Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
+        ServerMetrics.TimeStoreAsync("read", ReadUntimedAsync(work, cancel));
+
+    private async Task<T> ReadUntimedAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         await using var connection = await _source.OpenConnectionAsync(cancel);
         await using var session = new StoreSession(connection, null);
@@ -72,7 +77,10 @@ internal sealed class PostgresBackend : SqlBackend
     }
 
     /// <summary>A deadlock or a serialisation failure starts the transaction again from the top.</summary>
-    public override async Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    public override Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
+        ServerMetrics.TimeStoreAsync("write", WriteUntimedAsync(work, cancel));
+
+    private async Task<T> WriteUntimedAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -94,7 +102,7 @@ internal sealed class PostgresBackend : SqlBackend
 
     /// <summary>Batched with the other submissions waiting in this process: see PostgresSubmitter.</summary>
     public override async Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel) =>
-        await _submitter.SubmitAsync(entry, cancel);
+        await ServerMetrics.TimeStoreAsync("submit", _submitter.SubmitAsync(entry, cancel));
 
     public override async Task MigrateAsync(CancellationToken cancel)
     {

@@ -176,5 +176,14 @@ internal static class PostgresSchema
         END;
         $$;
         """,
+
+        // Tokens unused for long are removed (their last use is written now and then), and a
+        // device that registers again keeps only its newest tokens: both look tokens up by these.
+        """
+        ALTER TABLE player_tokens ADD COLUMN last_used_at bigint NOT NULL DEFAULT 0;
+        UPDATE player_tokens SET last_used_at = created_at;
+        CREATE INDEX player_tokens_idle ON player_tokens (last_used_at);
+        CREATE INDEX player_tokens_player ON player_tokens (player_id, created_at);
+        """,
     ];
 }

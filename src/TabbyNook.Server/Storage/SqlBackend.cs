@@ -25,6 +25,10 @@ internal abstract class SqlBackend : IAsyncDisposable
 
     public abstract Task MigrateAsync(CancellationToken cancel);
 
+    /// <summary>Throws unless the store answers a trivial query.</summary>
+    public virtual Task PingAsync(CancellationToken cancel) =>
+        ReadAsync(session => session.Command("SELECT 1").ScalarInt64Async(cancel), cancel);
+
     /// <summary>Keeps the better score; null when the work lost a race and should run again.</summary>
     public virtual Task<StoredScore?> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel) =>
         WriteAsync(session => ScoreSql.SubmitAsync(session, entry, cancel), cancel);

@@ -15,8 +15,14 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
     public Task<long> RegisterSocialAsync(string socialUserId, byte[] tokenHash, CancellationToken cancel) =>
         backend.WriteAsync(session => PlayerSql.RegisterAsync(session, "social_user_id", socialUserId, tokenHash, Now(), cancel), cancel);
 
-    public Task<PlayerIdentity?> FindPlayerAsync(byte[] tokenHash, CancellationToken cancel) =>
+    public Task<TokenOwner?> FindPlayerAsync(byte[] tokenHash, CancellationToken cancel) =>
         backend.ReadAsync(session => PlayerSql.FindAsync(session, tokenHash, cancel), cancel);
+
+    public Task TouchTokenAsync(byte[] tokenHash, CancellationToken cancel) =>
+        backend.WriteAsync(session => PlayerSql.TouchAsync(session, tokenHash, Now(), cancel), cancel);
+
+    public Task<int> ExpireTokensAsync(long unusedSinceMicros, int batch, CancellationToken cancel) =>
+        backend.WriteAsync(session => PlayerSql.DeleteIdleAsync(session, unusedSinceMicros, batch, cancel), cancel);
 
     public async Task<StoredScore> SubmitScoreAsync(ScoreEntry entry, CancellationToken cancel)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using TabbyNook.Server.Operations;
 
 namespace TabbyNook.Server.Storage;
 
@@ -10,21 +11,24 @@ namespace TabbyNook.Server.Storage;
 /// commits whatever is waiting in a single transaction and answers once the log is flushed
 /// (see GroupCommit). Copying the log back into the file
 /// (a checkpoint) is left to the housekeeping round on a connection of its own, so the writer
-/// never stops for it.
+/// never stops for it, until the log outgrows its limit (see SqliteWriter).
 /// </summary>
 internal sealed class SqliteBackend : SqlBackend
 {
     private const int KeptReaders = 64;
-    private const long LogSizeLimit = 64L << 20;
+    private readonly long _logSizeLimit;
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
     private readonly SqliteWriter _writer;
     private readonly string _logFile;
     private SqliteConnection? _checkpointer;
-    private Microsoft.Win32.SafeHandles.SafeFileHandle? _logHandle;
+    private readonly SqlitePlannerStats _stats = new();
+    private volatile Microsoft.Win32.SafeHandles.SafeFileHandle? _logHandle;
 
-    public SqliteBackend(string file)
+    /// <param name="logSizeLimit">Bytes the write-ahead log may reach before the writer resets it.</param>
+    public SqliteBackend(string file, long logSizeLimit)
     {
+        _logSizeLimit = logSizeLimit;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         _connectionString = new SqliteConnectionStringBuilder
         {
@@ -35,7 +39,7 @@ internal sealed class SqliteBackend : SqlBackend
             DefaultTimeout = 30,
         }.ToString();
         _logFile = file + "-wal";
-        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog);
+        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog, LogOutgrown);
     }
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
@@ -50,12 +54,30 @@ internal sealed class SqliteBackend : SqlBackend
     public override async Task MaintainAsync(CancellationToken cancel)
     {
         _checkpointer ??= Open();
-        using var checkpoint = _checkpointer.CreateCommand();
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        await checkpoint.ExecuteNonQueryAsync(cancel);
+        using (var checkpoint = _checkpointer.CreateCommand())
+        {
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            await checkpoint.ExecuteNonQueryAsync(cancel);
+        }
+
+        var pages = await SqlitePlannerStats.PageCountAsync(_checkpointer, cancel);
+        var now = Environment.TickCount64 * TimeSpan.TicksPerMillisecond;
+        if (_stats.IsDue(pages, now))
+        {
+            await _writer.RunAsync(session => AnalyseAsync(session, pages, now, cancel), cancel);
+        }
     }
 
-    public override async Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    private async Task<bool> AnalyseAsync(StoreSession session, long pages, long now, CancellationToken cancel)
+    {
+        await _stats.AnalyseAsync(session, pages, now, cancel);
+        return true;
+    }
+
+    public override Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
+        ServerMetrics.TimeStoreAsync("read", ReadUntimedAsync(work));
+
+    private async Task<T> ReadUntimedAsync<T>(Func<StoreSession, Task<T>> work)
     {
         var reader = _readers.TryTake(out var kept) ? kept : new Reader(Open());
         try
@@ -75,8 +97,12 @@ internal sealed class SqliteBackend : SqlBackend
         }
     }
 
+    /// <summary>Not ready either once a failed log flush has stopped the writer for good.</summary>
+    public override Task PingAsync(CancellationToken cancel) =>
+        _writer.Broken is { } broken ? Task.FromException(broken) : base.PingAsync(cancel);
+
     public override Task<T> WriteAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>
-        _writer.RunAsync(work, cancel);
+        ServerMetrics.TimeStoreAsync("write", _writer.RunAsync(work, cancel));
 
     public override async Task MigrateAsync(CancellationToken cancel)
     {
@@ -90,7 +116,19 @@ internal sealed class SqliteBackend : SqlBackend
         await using var transaction = connection.BeginTransaction(deferred: false);
         await Migrations.ApplyAsync(connection, transaction, SqliteSchema.Steps, cancel);
         await transaction.CommitAsync(cancel);
+
+        // A file that was filled before this start plans from fresh statistics from the first request.
+        var pages = await SqlitePlannerStats.PageCountAsync(connection, cancel);
+        var now = Environment.TickCount64 * TimeSpan.TicksPerMillisecond;
+        if (_stats.IsDue(pages, now))
+        {
+            await using var session = new StoreSession(connection, null);
+            await _stats.AnalyseAsync(session, pages, now, cancel);
+        }
     }
+
+    /// <summary>Whether the log has grown past its limit; read by the writer after each commit.</summary>
+    private bool LogOutgrown() => _logHandle is { } log && RandomAccess.GetLength(log) > _logSizeLimit;
 
     public override async ValueTask DisposeAsync()
     {
@@ -120,7 +158,7 @@ internal sealed class SqliteBackend : SqlBackend
         using var pragma = connection.CreateCommand();
         // The housekeeping round checkpoints; a log emptied by it is cut back to a small size.
         var synchronous = flushesLog ? "FULL" : "NORMAL";
-        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {LogSizeLimit}";
+        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {_logSizeLimit}";
         pragma.ExecuteNonQuery();
         return connection;
     }

@@ -10,11 +10,20 @@ namespace TabbyNook.Server.Storage;
 /// costs the same for one write or a hundred. The commit does not wait for the disk: the writer
 /// goes on with the next batch while the group commit flushes the log, and each caller hears
 /// back only once the log holding its write is on the disk.
+/// A log that has outgrown its limit is reset by the writer itself between two batches: the
+/// housekeeping's passive checkpoints copy it into the file but can never start it over while
+/// readers keep coming, and under steady writes it grew by gigabytes. A restarting checkpoint
+/// waits for the readers of the old log (reads take milliseconds), then the next batch writes
+/// the log from its start again, and the journal size limit cuts the file back.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
     private const int MaxBatch = 256;
+
+    // How long a log reset waits for readers before leaving it to a later batch: writes wait meanwhile.
+    private const int ResetWaitMilliseconds = 100;
     private readonly Func<SqliteConnection> _open;
+    private readonly Func<bool> _logOutgrown;
     private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly CountLedger _ledger = new();
@@ -24,12 +33,17 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     /// <param name="open">A connection that commits without flushing the log itself.</param>
     /// <param name="flushLog">Puts the log file on the disk, everything committed before the call included.</param>
-    public SqliteWriter(Func<SqliteConnection> open, Action flushLog)
+    /// <param name="logOutgrown">Whether the log file has grown past its limit; never, when not given.</param>
+    public SqliteWriter(Func<SqliteConnection> open, Action flushLog, Func<bool>? logOutgrown = null)
     {
         _open = open;
+        _logOutgrown = logOutgrown ?? (() => false);
         _durable = new GroupCommit(flushLog);
         _loop = Task.Run(LoopAsync);
     }
+
+    /// <summary>The failed log flush after which this writer takes no more writes, or null.</summary>
+    public Exception? Broken => _durable.Broken;
 
     public Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
@@ -64,6 +78,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
             else if (batch.Count > 0)
             {
                 await RunBatchAsync(batch, carried);
+                await ResetOutgrownLogAsync();
             }
         }
     }
@@ -123,6 +138,26 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 // The summed counts or the commit failed (a full disk, say): nothing of the batch was kept.
                 batch.ForEach(job => job.Fail(error));
             }
+        }
+    }
+
+    private async Task ResetOutgrownLogAsync()
+    {
+        if (_connection is null || !_logOutgrown())
+        {
+            return;
+        }
+
+        try
+        {
+            var session = new StoreSession(_connection, null, _commands);
+            await ExecuteAsync(session, $"PRAGMA busy_timeout = {ResetWaitMilliseconds}");
+            await ExecuteAsync(session, "PRAGMA wal_checkpoint(RESTART)");
+            await ExecuteAsync(session, $"PRAGMA busy_timeout = {_connection.DefaultTimeout * 1000}");
+        }
+        catch (SqliteException)
+        {
+            // A busy or failing checkpoint leaves the log as it was; the next batch tries again.
         }
     }
 

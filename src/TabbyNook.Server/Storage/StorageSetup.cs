@@ -11,7 +11,7 @@ internal static partial class StorageSetup
             var database = services.Get<DatabaseSettings>();
             return database.UsesPostgreSql
                 ? new PostgresBackend(database.PostgreSql)
-                : new SqliteBackend(database.ResolvedSqliteFile);
+                : new SqliteBackend(database.ResolvedSqliteFile, (long)database.SqliteLogLimitMegabytes << 20);
         });
         builder.Services.AddSingleton<IServerStore, SqlStore>();
         builder.Services.AddHostedService<SchemaAtStart>();
@@ -35,8 +35,8 @@ internal static partial class StorageSetup
         public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
-    /// <summary>Runs the store's housekeeping a few times a second; a failed round is logged and retried.</summary>
-    private sealed partial class Housekeeping(IServerStore store, ILogger<Housekeeping> log) : BackgroundService
+    /// <summary>Runs the store's housekeeping a few times a second; a failed round is logged (once per kind a while) and retried.</summary>
+    private sealed class Housekeeping(IServerStore store, Faults.FaultLog faults) : BackgroundService
     {
         private static readonly TimeSpan Every = TimeSpan.FromMilliseconds(200);
 
@@ -51,12 +51,9 @@ internal static partial class StorageSetup
                 }
                 catch (Exception error) when (error is not OperationCanceledException)
                 {
-                    LogFailed(log, error.GetType().Name);
+                    faults.Failed(Faults.FaultKinds.Of(error), error, "store housekeeping");
                 }
             }
         }
-
-        [LoggerMessage(Level = LogLevel.Warning, Message = "Store housekeeping failed ({Error}); trying again shortly")]
-        private static partial void LogFailed(ILogger logger, string error);
     }
 }

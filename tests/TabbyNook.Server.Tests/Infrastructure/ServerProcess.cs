@@ -66,6 +66,13 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public HttpClient Client() => new() { BaseAddress = Address };
 
+    /// <summary>SIGKILL, as a crash or an out-of-memory killer ends it: nothing is shut down.</summary>
+    public async Task KillAsync()
+    {
+        _process.Kill(entireProcessTree: true);
+        await _process.WaitForExitAsync();
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (!_process.HasExited)
