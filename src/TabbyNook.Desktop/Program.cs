@@ -1,4 +1,5 @@
 using TabbyNook.Desktop.App;
+using TabbyNook.Desktop.Audio;
 
 namespace TabbyNook.Desktop;
 
@@ -19,6 +20,8 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        if (options.ExportSoundsDir is { } folder) return SoundExport.Run(folder, Console.WriteLine, Console.Error.WriteLine);
 
         return DesktopApp.Run(options);
     }

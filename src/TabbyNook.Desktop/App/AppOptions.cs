@@ -42,6 +42,9 @@ internal sealed record AppOptions
     /// <summary>Clicks on named objects or key presses, made one after another once the first scene has settled.</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];
 
+    /// <summary>Where to write every sound as it is heard, instead of playing; null to play.</summary>
+    public string? ExportSoundsDir { get; init; }
+
     /// <summary>Start this launch in a versus match, past the menu and its entry fee.</summary>
     public bool Versus { get; init; }
 

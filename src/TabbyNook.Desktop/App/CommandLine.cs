@@ -30,6 +30,8 @@ internal static class CommandLine
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
           --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
+          --export-sounds DIR   write every sound as the player hears it at the default settings to DIR as
+                                NAME.wav (16-bit stereo), then quit
           --help                show this text
         """;
 
@@ -102,6 +104,9 @@ internal static class CommandLine
                     if (value is not ("vector" or "baked")) return CommandLineResult.Fail("--art is 'baked' or 'vector'.");
                     options = options with { Art = value == "vector" ? Rendering.ArtMode.Vector : Rendering.ArtMode.Baked };
                     break;
+                case "--export-sounds":
+                    options = options with { ExportSoundsDir = value };
+                    break;
                 case "--seed":
                     if (!TryInt(value, out var seed)) return CommandLineResult.Fail("--seed needs a whole number.");
                     options = options with { Seed = seed };
@@ -113,7 +118,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame" or "--export-sounds";
 
     private static bool TrySize(string text, out (int Width, int Height) size)
     {

@@ -91,7 +91,7 @@ internal static class DesktopApp
         // Last run's baked art, read and inflated while the window opens; the vector drawing bakes nothing.
         var artPath = options.Art == ArtMode.Baked ? ArtCache.PathIn(dataDir) : null;
         var keptArt = artPath is null ? null : ArtCache.Read(artPath, rasterising);
-        var clips = Task.Run(AudioStartup.MakeClips);
+        var clips = AudioStartup.StartMaking();
         // The look-ahead compiled on a worker, so the first hint's frame does not compile it; the first hint
         // is seconds away, the first screen is not.
         firstScreen.ThenRun(() => _ = SearchWarmUp.Run());
@@ -113,7 +113,7 @@ internal static class DesktopApp
                 audio.Use(backend);
                 StartTimeline.Mark("sound");
                 using var game = opening.GetAwaiter().GetResult();
-                return RunWindow(window, renderer, game, device, shake, first, options, art, firstScreen);
+                return RunWindow(window, renderer, game, shake, first, options, art, firstScreen);
             }
             finally
             {
@@ -127,7 +127,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunWindow(GameWindow window, Renderer renderer, OpenedGame game, RaylibAudio? device, ViewShake shake, string first,
+    private static int RunWindow(GameWindow window, Renderer renderer, OpenedGame game, ViewShake shake, string first,
         AppOptions options, StartArt art, FirstScreen firstScreen)
     {
         var (runtime, services) = (game.Runtime, game.Services);
@@ -137,7 +137,7 @@ internal static class DesktopApp
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);
-        using var loop = new FrameLoop(runtime, window, renderer, services, device, shake, options, firstScreen);
+        using var loop = new FrameLoop(runtime, window, renderer, services, shake, options, firstScreen);
         var exitCode = loop.Run();
         // Named by the look of the moment (a look changed while playing bakes the atlas again in that look) and
         // by the window's size at the start, when most of page 0 was baked.

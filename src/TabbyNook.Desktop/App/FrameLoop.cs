@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Core;
@@ -14,7 +13,7 @@ namespace TabbyNook.Desktop.App;
 /// Scripted runs (screenshots) step the clock by exact frames so their pictures repeat.
 /// </summary>
 internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer renderer, DesktopServices services,
-    RaylibAudio? audio, ViewShake shake, AppOptions options, FirstScreen firstScreen) : IDisposable
+    ViewShake shake, AppOptions options, FirstScreen firstScreen) : IDisposable
 {
     /// <summary>Longest step the game sees: a stall (a dragged window, a breakpoint) must not fling chips.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -66,7 +65,6 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             services.Answers.Drain();
             services.Reminders.ShowDue(runtime);
             runtime.BeginFrame(FrameSeconds(now));
-            audio?.Update();
             if (_look.TakeChange())
             {
                 renderer.Cache.Atlas.ClearAll();

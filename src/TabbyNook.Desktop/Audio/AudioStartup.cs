@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TabbyNook.Desktop.Audio.Mixing;
 using TabbyNook.Engine.Audio;
 
 namespace TabbyNook.Desktop.Audio;
@@ -7,15 +8,20 @@ namespace TabbyNook.Desktop.Audio;
 internal static class AudioStartup
 {
     /// <summary>
-    /// The clips, synthesised on the processor (any thread, so at start while the window opens); none where
-    /// there is no sound to play them.
+    /// Starts making every clip, each on a worker of its own (any thread, so at start while the window
+    /// opens); none where there is no sound to play them.
     /// </summary>
-    public static IReadOnlyList<(string Name, byte[] Wav)>? MakeClips() => SoundOutput.LooksAvailable() ? ClipRecipes.MakeAll() : null;
+    public static IReadOnlyList<Task<MadeClip>> StartMaking() =>
+        SoundOutput.LooksAvailable() ? ClipRecipes.All().Select(recipe => Task.Run(() => ClipRecipes.Make(recipe))).ToArray() : [];
 
-    /// <param name="making">The clips from <see cref="MakeClips"/>, maybe still being made.</param>
-    public static (IAudioBackend Backend, RaylibAudio? Device) Open(Task<IReadOnlyList<(string Name, byte[] Wav)>?> making)
+    /// <summary>
+    /// Opens the device without waiting for a single clip: each goes to the mixer as soon as its worker is
+    /// done, the short ones long before the tune, which starts a second after the game anyway.
+    /// </summary>
+    public static (IAudioBackend Backend, RaylibAudio? Device) Open(IReadOnlyList<Task<MadeClip>> making)
     {
-        if (making.GetAwaiter().GetResult() is not { } clips) return (new SilentAudio(), null);
+        ArgumentNullException.ThrowIfNull(making);
+        if (making.Count == 0) return (new SilentAudio(), null);
 
         // A machine without sound is normal (servers, CI): the library's complaint about it is not news.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -23,9 +29,11 @@ internal static class AudioStartup
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) return (new SilentAudio(), null);
 
-        var device = new RaylibAudio();
-        foreach (var (name, wav) in clips) device.AddClip(name, wav);
-        return (device, device);
+        var mixer = new SoundMixer();
+        foreach (var recipe in ClipRecipes.All()) mixer.Expect(recipe.Name);
+        foreach (var clip in making) _ = clip.ContinueWith(made => mixer.Add(made.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var device = new RaylibAudio(mixer);
+        return (mixer, device);
     }
 
     public static void Close(RaylibAudio? device)

@@ -2,33 +2,42 @@ using TabbyNook.Desktop.Audio.Synth;
 
 namespace TabbyNook.Desktop.Audio;
 
-/// <summary>The names the game plays clips by, and how each is made.</summary>
+/// <summary>A clip ready to play: its 16-bit samples and the gain that brings it to its family's loudness.</summary>
+internal sealed record MadeClip(string Name, SoundFamily Family, short[] Samples, float Gain);
+
+/// <summary>The names the game plays clips by, how each is made, and which family it is levelled with.</summary>
 internal static class ClipRecipes
 {
     public const string Music = "music";
 
-    public static IEnumerable<(string Name, Func<short[]> Make)> All()
+    public static IEnumerable<(string Name, SoundFamily Family, Func<short[]> Make)> All()
     {
         for (var i = 0; i < SoundSynth.CatCount; i++)
         {
             var cat = i;
-            yield return ("cat" + cat, () => SoundSynth.CatVoice(cat));
+            yield return ("cat" + cat, SoundFamily.Voice, () => SoundSynth.CatVoice(cat));
         }
 
-        yield return ("swipe", SoundSynth.Swipe);
-        yield return ("score", SoundSynth.Score);
-        yield return ("gameover", SoundSynth.GameOver);
-        yield return ("button", SoundSynth.Button);
-        yield return ("coins", SoundSynth.Coins);
-        yield return (Music, SoundSynth.MusicLoop);
+        yield return ("swipe", SoundFamily.Interface, SoundSynth.Swipe);
+        yield return ("button", SoundFamily.Interface, SoundSynth.Button);
+        yield return ("score", SoundFamily.Reward, SoundSynth.Score);
+        yield return ("gameover", SoundFamily.Reward, SoundSynth.GameOver);
+        yield return ("coins", SoundFamily.Reward, SoundSynth.Coins);
+        yield return (Music, SoundFamily.Music, SoundSynth.MusicLoop);
     }
 
-    /// <summary>Every clip as a WAV file in memory; made side by side, since each recipe stands alone.</summary>
-    public static IReadOnlyList<(string Name, byte[] Wav)> MakeAll()
+    public static MadeClip Make((string Name, SoundFamily Family, Func<short[]> Make) recipe)
+    {
+        var samples = recipe.Make();
+        return new MadeClip(recipe.Name, recipe.Family, samples, LoudnessPlan.GainFor(recipe.Family, samples));
+    }
+
+    /// <summary>Every clip, made side by side, since each recipe stands alone.</summary>
+    public static IReadOnlyList<MadeClip> MakeAll()
     {
         var recipes = All().ToArray();
-        var made = new (string, byte[])[recipes.Length];
-        Parallel.For(0, recipes.Length, i => made[i] = (recipes[i].Name, SoundSynth.ToWav(recipes[i].Make())));
+        var made = new MadeClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => made[i] = Make(recipes[i]));
         return made;
     }
 }

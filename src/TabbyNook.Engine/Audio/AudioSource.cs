@@ -12,19 +12,25 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
 
+    /// <summary>The player's volume for this kind of sound, on top of <see cref="volume"/>, the scene's.</summary>
+    public float playerVolume = 1f;
+
+    private float Heard => mute ? 0f : volume * playerVolume;
+
     public bool isPlaying => _voice >= 0 && runtime.Audio.IsPlaying(_voice);
 
     public void Play()
     {
         Stop();
         if (clip.Length == 0) return;
-        _voice = runtime.Audio.Play(clip, mute ? 0f : volume, loop);
+        _voice = runtime.Audio.Play(clip, Heard, loop);
     }
 
+    /// <summary>Plays a clip over whatever this source is playing, which rings on.</summary>
     public void PlayOneShot(string oneShotClip, float volumeScale = 1f)
     {
         if (mute || oneShotClip.Length == 0) return;
-        runtime.Audio.Play(oneShotClip, volume * volumeScale, false);
+        runtime.Audio.Play(oneShotClip, Heard * volumeScale, false);
     }
 
     public void Stop()
@@ -33,10 +39,10 @@ public sealed class AudioSource : Component
         _voice = -1;
     }
 
-    /// <summary>Applies a changed volume or mute to the clip already playing.</summary>
+    /// <summary>Applies a changed volume or mute to the clip already playing; the backend glides to it.</summary>
     public void Refresh()
     {
-        if (_voice >= 0) runtime.Audio.SetVolume(_voice, mute ? 0f : volume);
+        if (_voice >= 0) runtime.Audio.SetVolume(_voice, Heard);
     }
 
     protected internal override void OnDestroy() => Stop();

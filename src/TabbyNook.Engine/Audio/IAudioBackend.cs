@@ -1,15 +1,20 @@
 namespace TabbyNook.Engine.Audio;
 
-/// <summary>The host's sound output. Clips are known by name; the host made them at start.</summary>
+/// <summary>
+/// The host's sound output. Clips are known by name; the host made them at start. A host that really
+/// sounds changes nothing with a step: see <see cref="AudioFades"/>.
+/// </summary>
 public interface IAudioBackend
 {
     /// <summary>Starts a clip and returns a voice handle (or −1 when nothing could play).</summary>
     int Play(string clip, float volume, bool loop);
 
+    /// <summary>Fades the voice out over <see cref="AudioFades.StopSeconds"/>; from now on it counts as stopped.</summary>
     void Stop(int voice);
 
     bool IsPlaying(int voice);
 
+    /// <summary>Glides the voice to the volume over <see cref="AudioFades.VolumeSeconds"/>.</summary>
     void SetVolume(int voice, float volume);
 }
 

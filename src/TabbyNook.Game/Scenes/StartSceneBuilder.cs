@@ -16,6 +16,14 @@ public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Men
 {
     public const string SceneName = "Start";
 
+    /// <summary>
+    /// The players' volumes. The clips come levelled to be heard right at volume 1 (the desktop's loudness
+    /// plan), so only the second score pluck, a softer answer to the first, is set apart.
+    /// </summary>
+    public const float MusicVolume = 1f;
+    public const float EffectVolume = 1f;
+    public const float SoftScoreVolume = 0.8f;
+
     public string Name => SceneName;
 
     public void Build(Scene scene)
@@ -25,16 +33,16 @@ public sealed class StartSceneBuilder(SceneNames openAfterStart = SceneNames.Men
         var root = SceneKit.Root(scene, "SoundManager");
         var sound = root.AddComponent<SoundManager>();
         sound._firstScene = openAfterStart.ToString();
-        sound._audioSource = Source(root, "Music", "music", 0.5f, loop: true);
-        sound._audioSourceButton = Source(root, "Button", "button", 0.8f);
-        sound._audioSourceSwipe = Source(root, "Swipe", "swipe", 0.7f);
-        sound._audioSourceNewCat = Source(root, "NewCat", "coins", 0.8f);
-        sound._audioSourceGameOver = Source(root, "GameOver", "gameover", 0.8f);
-        sound._audioSourceScore1 = Source(root, "Score1", "score", 0.7f);
-        sound._audioSourceScore2 = Source(root, "Score2", "score", 0.55f);
+        sound._audioSource = Source(root, "Music", "music", MusicVolume, loop: true);
+        sound._audioSourceButton = Source(root, "Button", "button", EffectVolume);
+        sound._audioSourceSwipe = Source(root, "Swipe", "swipe", EffectVolume);
+        sound._audioSourceNewCat = Source(root, "NewCat", "coins", EffectVolume);
+        sound._audioSourceGameOver = Source(root, "GameOver", "gameover", EffectVolume);
+        sound._audioSourceScore1 = Source(root, "Score1", "score", EffectVolume);
+        sound._audioSourceScore2 = Source(root, "Score2", "score", SoftScoreVolume);
 
         var voices = SceneKit.Node(root.transform, "CatsSounds");
-        for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, 0.8f);
+        for (var i = 0; i < ChipLadder.Levels; i++) Source(voices, CatLook.SkeletonName(i), "cat" + i, EffectVolume);
         voices.AddComponent<CatsSoundsManager>();
         root.AddComponent<SceneLoadManager>();
         SaveNoticeBuilder.Build(scene);

@@ -16,16 +16,16 @@ public class SoundSynthTests
     {
         var data = new TheoryData<string, double, double, double>
         {
-            { "swipe", 0.08, 0.16, SoundSynth.EffectPeakDb },
-            { "score", 0.10, 0.20, SoundSynth.EffectPeakDb },
-            { "gameover", 0.7, 1.3, SoundSynth.EffectPeakDb },
-            { "button", 0.03, 0.08, SoundSynth.EffectPeakDb },
-            { "coins", 0.2, 0.4, SoundSynth.EffectPeakDb },
-            { "music", 8.0, 16.0, SoundSynth.MusicPeakDb },
+            { "swipe", 0.08, 0.16, -1.0 },
+            { "score", 0.3, 0.5, -1.0 },
+            { "gameover", 1.8, 2.6, -1.0 },
+            { "button", 0.03, 0.08, -1.0 },
+            { "coins", 0.35, 0.55, -1.0 },
+            { "music", 60.0, 90.0, -1.0 },
         };
         for (int cat = 0; cat < SoundSynth.CatCount; cat++)
         {
-            data.Add($"cat {cat}", 0.25, 0.6, SoundSynth.EffectPeakDb);
+            data.Add($"cat {cat}", 0.25, 0.6, -1.0);
         }
 
         return data;
@@ -64,6 +64,21 @@ public class SoundSynthTests
     {
         _ = (minSeconds, maxSeconds, peakDb);
         Assert.Equal(Generators[name](), Generators[name]());
+    }
+
+    // The last fade only rounds off a tail that has rung down already: 24 dB under the peak or more.
+    [Theory]
+    [InlineData("score", 0.05)]
+    [InlineData("coins", 0.05)]
+    [InlineData("gameover", 0.3)]
+    public void Ending_rings_out_before_its_last_fade(string name, double fadeSeconds)
+    {
+        short[] samples = Generators[name]();
+
+        int fadeStart = samples.Length - (int)(fadeSeconds * SoundSynth.SampleRate);
+        double peak = samples.Max(s => Math.Abs((int)s));
+        double atFade = samples[(fadeStart - 441)..fadeStart].Max(s => Math.Abs((int)s));
+        Assert.True(20 * Math.Log10(atFade / peak) < -24, $"{name} is still at {20 * Math.Log10(atFade / peak):F1} dB when it fades");
     }
 
     [Fact]

@@ -6,12 +6,13 @@ internal static class Effects
     private const float SwipeSeconds = 0.12f;
     private const float SwipeLowHz = 500f;
     private const float SwipeHighHz = 2200f;
-    private const float ScoreSeconds = 0.15f;
+    // Long enough for each tail to ring down some 30 dB or more before its last fade.
+    private const float ScoreSeconds = 0.4f;
     private const float ButtonSeconds = 0.05f;
     private const float ButtonFromHz = 1100f;
     private const float ButtonToHz = 380f;
-    private const float GameOverSeconds = 1.0f;
-    private const float CoinsSeconds = 0.3f;
+    private const float GameOverSeconds = 2.2f;
+    private const float CoinsSeconds = 0.45f;
 
     private static readonly Partials.Timbre Pluck = new([1f, 2f, 3f], [1f, 0.35f, 0.12f], 0.07f, 0.002f);
     private static readonly Partials.Timbre Mallet = new([1f, 2f, 3f, 4.2f], [1f, 0.4f, 0.15f, 0.05f], 0.3f, 0.006f);

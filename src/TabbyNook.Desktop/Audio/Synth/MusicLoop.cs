@@ -1,86 +1,94 @@
 namespace TabbyNook.Desktop.Audio.Synth;
 
 /// <summary>
-/// Four bars of a slow, warm tune (Fmaj7, Dm7, Bbmaj7, C7) at 80 beats a minute: 12 seconds.
+/// A slow, warm tune at 80 beats a minute, played from <see cref="MusicScore"/>: soft keys and a light bass
+/// under a music box, a plucked arpeggio and a bell in some sections, a brushed shaker on the off-beats.
 /// Every tail and echo wraps round the end, so the last sample runs straight into the first.
 /// </summary>
 internal static class MusicLoop
 {
     private const float BeatsPerMinute = 80f;
-    private const int Beats = 16;
     private const float EchoSeconds = 0.5625f;
     private const float EchoGain = 0.22f;
-    private const float ShakerGain = 0.05f;
+    private const float ShakerGain = 0.3f;
+    private const float BassGain = 0.3f;
+    private const float KeysGain = 0.2f;
+    private const float MelodyGain = 0.34f;
+    private const float ArpeggioGain = 0.1f;
+    private const float BellGain = 0.12f;
 
     public static float SecondsPerBeat => 60f / BeatsPerMinute;
 
-    public static float LoopSeconds => Beats * SecondsPerBeat;
+    public static float LoopSeconds => MusicScore.Bars * MusicScore.BeatsPerBar * SecondsPerBeat;
 
-    private static readonly Partials.Timbre Keys = new([1f, 2f, 3f], [1f, 0.22f, 0.06f], 1.1f, 0.012f);
-    private static readonly Partials.Timbre Bass = new([1f, 2f], [1f, 0.18f], 1.4f, 0.02f);
-    private static readonly Partials.Timbre MusicBox = new([1f, 2f, 4.1f], [1f, 0.18f, 0.05f], 0.55f, 0.004f);
-
-    // One chord per bar, as MIDI notes in the middle register; the first is the bass root.
-    private static readonly int[][] Chords =
-    [
-        [41, 53, 57, 60, 64],
-        [38, 50, 53, 57, 60],
-        [46, 58, 62, 65, 69],
-        [36, 52, 55, 58, 60],
-    ];
-
-    // (beat, MIDI note) of the music-box line.
-    private static readonly (float Beat, int Note)[] Melody =
-    [
-        (0f, 72), (1f, 69), (2f, 72), (3f, 76),
-        (4f, 74), (5f, 72), (6f, 69), (7.5f, 65),
-        (8f, 70), (9f, 74), (10f, 77), (11f, 74),
-        (12f, 72), (13f, 70), (14f, 67), (15f, 64),
-    ];
+    private static readonly Partials.Timbre Keys = new([1f, 2f, 3f, 4f], [1f, 0.3f, 0.12f, 0.05f], 1.1f, 0.012f);
+    private static readonly Partials.Timbre Bass = new([1f, 2f, 3f], [1f, 0.3f, 0.1f], 1.2f, 0.02f);
+    private static readonly Partials.Timbre MusicBox = new([1f, 2f, 3f, 4.1f], [1f, 0.3f, 0.12f, 0.08f], 0.55f, 0.004f);
+    private static readonly Partials.Timbre Arp = new([1f, 2f, 3f], [1f, 0.35f, 0.15f], 0.25f, 0.003f);
+    private static readonly Partials.Timbre Bell = new([1f, 2.76f, 5.4f], [1f, 0.35f, 0.12f], 0.9f, 0.003f);
 
     public static float[] Render()
     {
         float beat = SecondsPerBeat;
         var dry = new float[Pcm.Samples(LoopSeconds)];
-        for (int bar = 0; bar < Chords.Length; bar++)
+        int bar = 0;
+        foreach (var section in MusicScore.Sections)
         {
-            int[] chord = Chords[bar];
-            float barStart = bar * 4 * beat;
-            Partials.Add(dry, barStart, Partials.MidiToHz(chord[0]), 0.55f, Bass, wrap: true);
-            Partials.Add(dry, barStart + 2 * beat, Partials.MidiToHz(chord[0] + 7), 0.4f, Bass, wrap: true);
-            for (int n = 1; n < chord.Length; n++)
+            float sectionStart = bar * MusicScore.BeatsPerBar * beat;
+            for (int b = 0; b < section.Chords.Length; b++) AddBar(dry, section.Chords[b], (bar + b) * MusicScore.BeatsPerBar * beat, section.Arpeggio);
+            foreach (var (at, note) in section.Melody)
             {
-                // A gentle roll instead of a block chord.
-                float roll = (n - 1) * 0.025f;
-                Partials.Add(dry, barStart + roll, Partials.MidiToHz(chord[n]), 0.22f, Keys, wrap: true);
-                Partials.Add(dry, barStart + 2.5f * beat + roll, Partials.MidiToHz(chord[n]), 0.14f, Keys, wrap: true);
+                Partials.Add(dry, sectionStart + (at * beat), Partials.MidiToHz(note), MelodyGain, MusicBox, wrap: true);
+                if (section.Bell) Partials.Add(dry, sectionStart + ((at + 0.5f) * beat), Partials.MidiToHz(note + 12), BellGain, Bell, wrap: true);
             }
-        }
 
-        foreach (var (at, note) in Melody)
-        {
-            Partials.Add(dry, at * beat, Partials.MidiToHz(note), 0.3f, MusicBox, wrap: true);
+            bar += section.Chords.Length;
         }
 
         AddShaker(dry, beat);
         return WithEcho(dry);
     }
 
-    /// <summary>Soft brushed off-beats: high noise ticks, quieter than everything else.</summary>
+    private static void AddBar(float[] dry, int[] chord, float barStart, bool arpeggio)
+    {
+        float beat = SecondsPerBeat;
+        Partials.Add(dry, barStart, Partials.MidiToHz(chord[0]), BassGain, Bass, wrap: true);
+        Partials.Add(dry, barStart + (2 * beat), Partials.MidiToHz(chord[0] + 7), BassGain * 0.75f, Bass, wrap: true);
+        for (int n = 1; n < chord.Length; n++)
+        {
+            // A gentle roll instead of a block chord.
+            float roll = (n - 1) * 0.025f;
+            Partials.Add(dry, barStart + roll, Partials.MidiToHz(chord[n]), KeysGain, Keys, wrap: true);
+            Partials.Add(dry, barStart + (2.5f * beat) + roll, Partials.MidiToHz(chord[n]), KeysGain * 0.65f, Keys, wrap: true);
+        }
+
+        if (!arpeggio) return;
+
+        // Eighths up and down the chord an octave higher: the sparkle the middle sections carry.
+        ReadOnlySpan<int> order = [1, 2, 3, 4, 3, 2, 3, 4];
+        for (int e = 0; e < order.Length; e++)
+        {
+            Partials.Add(dry, barStart + (e * beat / 2f), Partials.MidiToHz(chord[order[e]] + 12), ArpeggioGain, Arp, wrap: true);
+        }
+    }
+
+    /// <summary>Soft brushed off-beats: high noise ticks that keep the tune moving.</summary>
     private static void AddShaker(float[] buffer, float beat)
     {
         var noise = new NoiseSource(0xB2_05_11u);
         var band = new BandPass();
-        band.Tune(7000f, 1.5f);
+        band.Tune(6000f, 1.2f);
         int hit = Pcm.Samples(0.06f);
-        for (int b = 0; b < Beats; b++)
+        int beats = MusicScore.Bars * MusicScore.BeatsPerBar;
+        for (int b = 0; b < beats; b++)
         {
             int start = Pcm.Samples((b + 0.5f) * beat);
+            float accent = b % 2 == 0 ? 1f : 0.7f;
             for (int i = 0; i < hit; i++)
             {
                 float s = Pcm.Seconds(i);
                 float envelope = Pcm.HalfCosine(s / 0.004f) * MathF.Exp(-s / 0.015f);
-                buffer[(start + i) % buffer.Length] += ShakerGain * envelope * band.Process(noise.Next());
+                buffer[(start + i) % buffer.Length] += ShakerGain * accent * envelope * band.Process(noise.Next());
             }
         }
     }
@@ -94,8 +102,8 @@ internal static class MusicLoop
         for (int i = 0; i < length; i++)
         {
             wet[i] = dry[i]
-                + EchoGain * dry[(i - delay + length) % length]
-                + EchoGain * 0.5f * dry[(i - 2 * delay + 2 * length) % length];
+                + (EchoGain * dry[(i - delay + length) % length])
+                + (EchoGain * 0.5f * dry[(i - (2 * delay) + (2 * length)) % length]);
         }
 
         return wet;

@@ -2,15 +2,14 @@ using System.Buffers.Binary;
 
 namespace TabbyNook.Desktop.Audio.Synth;
 
-/// <summary>A plain RIFF/WAVE file: one PCM chunk, mono, 16-bit, little-endian.</summary>
+/// <summary>A plain RIFF/WAVE file: one PCM chunk, 16-bit, little-endian, channels interleaved.</summary>
 internal static class WavWriter
 {
     private const int HeaderBytes = 44;
     private const short PcmFormat = 1;
-    private const short Channels = 1;
     private const short BitsPerSample = 16;
 
-    public static byte[] Write(short[] samples, int sampleRate)
+    public static byte[] Write(short[] samples, int sampleRate, short channels = 1)
     {
         int dataBytes = samples.Length * sizeof(short);
         var bytes = new byte[HeaderBytes + dataBytes];
@@ -21,10 +20,10 @@ internal static class WavWriter
         "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], PcmFormat);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], Channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * Channels * BitsPerSample / 8);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], Channels * BitsPerSample / 8);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * channels * BitsPerSample / 8);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * BitsPerSample / 8));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);

@@ -16,7 +16,7 @@ public enum StoredKeyKind
 /// <summary>One stored key: its name, kind, what a read returns while it is absent, and what it is for.</summary>
 public sealed record StoredKey(string Name, StoredKeyKind Kind, int DefaultInt, string DefaultText, string Meaning)
 {
-    public static StoredKey Number(string name, string meaning) => new(name, StoredKeyKind.Number, 0, string.Empty, meaning);
+    public static StoredKey Number(string name, string meaning, int defaultInt = 0) => new(name, StoredKeyKind.Number, defaultInt, string.Empty, meaning);
 
     public static StoredKey Text(string name, string meaning, string defaultText = "") =>
         new(name, StoredKeyKind.Text, 0, defaultText, meaning);

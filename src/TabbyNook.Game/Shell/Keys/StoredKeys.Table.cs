@@ -1,3 +1,4 @@
+using TabbyNook.Game.Shell.Sound;
 using System.Collections.Frozen;
 using System.Collections.ObjectModel;
 using TabbyNook.Game.Board.Rules;
@@ -53,6 +54,8 @@ public static partial class StoredKeys
                 StoredKey.Number(Music, "1 = music on."),
                 StoredKey.Number(Sound, "1 = sounds on."),
                 StoredKey.Number(Vibration, "1 = vibration on."),
+                StoredKey.Number(MusicVolume, "Music volume in percent, 0 to 100; the switch still mutes it.", VolumeSetting.DefaultPercent),
+                StoredKey.Number(SoundVolume, "Sounds volume in percent, 0 to 100; the switch still mutes them.", VolumeSetting.DefaultPercent),
                 StoredKey.Number(AnimationSpeed, "Pace of the show: 0 = normal, 1 = fast, 2 = instant."),
                 StoredKey.Number(ReduceMotion, "1 = no shakes, pulses or wiggles; windows fade in and out."),
                 StoredKey.Number(HighContrast, "1 = the high-contrast look."),

@@ -32,6 +32,10 @@ public static partial class StoredKeys
     public const string Sound = "sound";
     public const string Vibration = "vibration";
 
+    // The volumes of the music and of the effects, in percent, beside their switches.
+    public const string MusicVolume = "musicVolume";
+    public const string SoundVolume = "soundVolume";
+
     // Settings of the show, beside the three switches: they never change what a move or a rule does.
     public const string AnimationSpeed = "animationSpeed";
     public const string ReduceMotion = "reduceMotion";

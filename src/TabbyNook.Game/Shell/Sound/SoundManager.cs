@@ -21,6 +21,10 @@ public sealed class SoundManager : Component
     public bool soundsIsOff;
     public bool vibrationTurnOff;
 
+    /// <summary>The player's volumes in percent (see <see cref="VolumeSetting"/>); the switches above still mute.</summary>
+    public int musicVolume = VolumeSetting.DefaultPercent;
+    public int soundVolume = VolumeSetting.DefaultPercent;
+
     public AudioSource? _audioSource;
     public AudioSource? _audioSourceButton;
     public AudioSource? _audioSourceSwipe;
@@ -48,6 +52,8 @@ public sealed class SoundManager : Component
         SoundsOnOff(store.GetInt(StoredKeys.Sound) != 1);
         VibrationOnOff(store.GetInt(StoredKeys.Vibration) != 1);
         OnOffMusic(store.GetInt(StoredKeys.Music) != 1);
+        ApplyMusicVolume(VolumeSetting.Read(store, StoredKeys.MusicVolume));
+        ApplySoundVolume(VolumeSetting.Read(store, StoredKeys.SoundVolume));
         _ = StartMusicLater();
     }
 
@@ -72,10 +78,12 @@ public sealed class SoundManager : Component
 
     public void PlaySoundGameOver() => PlayUnlessOff(_audioSourceGameOver);
 
+    /// <summary>The reveal plays these one after another: each rings on under the next instead of being cut.</summary>
     public void PlaySoundScore()
     {
         if (soundsIsOff) return;
-        (runtime.Random.Range(0f, 1f) > 0.5f ? _audioSourceScore1 : _audioSourceScore2)?.Play();
+        var source = runtime.Random.Range(0f, 1f) > 0.5f ? _audioSourceScore1 : _audioSourceScore2;
+        source?.PlayOneShot(source.clip);
     }
 
     public void SoundsOnOff(bool off)
@@ -101,6 +109,41 @@ public sealed class SoundManager : Component
         }
 
         runtime.Preferences.SetInt(StoredKeys.Music, off ? 0 : 1);
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        ApplyMusicVolume(percent);
+        runtime.Preferences.SetInt(StoredKeys.MusicVolume, musicVolume);
+    }
+
+    public void SetSoundVolume(int percent)
+    {
+        ApplySoundVolume(percent);
+        runtime.Preferences.SetInt(StoredKeys.SoundVolume, soundVolume);
+    }
+
+    private void ApplyMusicVolume(int percent)
+    {
+        musicVolume = Math.Clamp(percent, 0, 100);
+        if (_audioSource is null) return;
+        _audioSource.playerVolume = VolumeSetting.GainOf(musicVolume);
+        _audioSource.Refresh();
+    }
+
+    /// <summary>Every effect of the manager and every cat voice of the start scene.</summary>
+    private void ApplySoundVolume(int percent)
+    {
+        soundVolume = Math.Clamp(percent, 0, 100);
+        var gain = VolumeSetting.GainOf(soundVolume);
+        var sources = new List<AudioSource>();
+        gameObject.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (var source in sources)
+        {
+            if (source == _audioSource) continue;
+            source.playerVolume = gain;
+            source.Refresh();
+        }
     }
 
     private void PlayUnlessOff(AudioSource? source)
