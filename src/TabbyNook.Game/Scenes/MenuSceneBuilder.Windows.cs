@@ -10,8 +10,8 @@ namespace TabbyNook.Game.Scenes;
 public sealed partial class MenuSceneBuilder
 {
     private const float SettingsWidth = 820f;
-    private const float SettingsHeight = 1200f;
-    private const float SettingsRowsTop = 315f;
+    private const float SettingsHeight = 1500f;
+    private const float SettingsRowsTop = 465f;
     private const float SwitchRowWidth = 640f;
     private const float SwitchRowStep = 150f;
 
@@ -31,9 +31,10 @@ public sealed partial class MenuSceneBuilder
         settings._settingsWindowCg = group;
         settings._open = open;
         (settings._toggleMusic, settings._toggleSounds, settings._toggleVibration) = SettingRows(frame, SettingsRowsTop);
-        ShowRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
+        var volumes = VolumeRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
+        ShowRows(frame, SettingsRowsTop - (5f * SwitchRowStep));
         settings._exit = ShellKit.CloseButton(frame, SettingsWidth, SettingsHeight);
-        ShellKit.Keys(window, settings._exit, settings._exit);
+        volumes._windowKeys = ShellKit.Keys(window, settings._exit, settings._exit);
     }
 
     /// <summary>The music, sounds and vibration switches, one row each going down from <paramref name="top"/>.</summary>
@@ -44,7 +45,16 @@ public sealed partial class MenuSceneBuilder
         ShellKit.SwitchRow(frame, "Vibration", "vibrate", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.Vibration)
     );
 
-    /// <summary>The show's rows under the three switches: the pace button, less motion, high contrast.</summary>
+    /// <summary>The music and sounds volumes under the three switches.</summary>
+    private static VolumeSliders VolumeRows(Transform frame, float top)
+    {
+        var volumes = frame.gameObject.AddComponent<VolumeSliders>();
+        volumes._music = ShellKit.SliderRow(frame, "Music", "music", top, SwitchRowWidth, "MusicVolume");
+        volumes._sounds = ShellKit.SliderRow(frame, "Sounds", "speaker", top - SwitchRowStep, SwitchRowWidth, "SoundsVolume");
+        return volumes;
+    }
+
+    /// <summary>The show's rows under the volumes: the pace button, less motion, high contrast.</summary>
     private static void ShowRows(Transform frame, float top)
     {
         var rows = frame.gameObject.AddComponent<ShowSettingRows>();

@@ -95,6 +95,33 @@ internal static class ShellKit
         return (button, choice);
     }
 
+    public const float SliderWidth = 300f;
+    private const float SliderTrackWidth = 196f;
+    private const float SliderTrackHeight = 24f;
+    private const float SliderKnob = 56f;
+    private const float SliderValueWidth = 92f;
+
+    /// <summary>A settings line whose right side is a volume slider with its value beside it.</summary>
+    public static VolumeSlider SliderRow(Transform parent, string label, string icon, float y, float width, string name)
+    {
+        var row = Row(parent, name, label, icon, y, width, SliderWidth);
+        var root = SceneKit.Image(row, name + "Slider", (width / 2f) - (SliderWidth / 2f), 0f, SliderWidth, SwitchHeight, Color.Clear);
+        var slider = root.gameObject.AddComponent<VolumeSlider>();
+        var trackX = (-SliderWidth / 2f) + (SliderTrackWidth / 2f) + 6f;
+        var ring = Decor(SceneKit.Image(root.transform, "Focus", trackX, 0f, SliderTrackWidth + 44f, SliderKnob + 16f, Palette.AccentDeep.WithAlpha(0.12f), corner: (SliderKnob + 16f) / 2f));
+        ring.outlineColor = Palette.AccentDeep;
+        ring.outlineWidth = 5f;
+        ring.gameObject.SetActive(false);
+        var track = Decor(SceneKit.Image(root.transform, "Track", trackX, 0f, SliderTrackWidth, SliderTrackHeight, SwitchOff, corner: SliderTrackHeight / 2f));
+        slider._fill = Decor(SceneKit.Image(track.transform, "Fill", 0f, 0f, SliderTrackWidth, SliderTrackHeight, Palette.Leaf, corner: SliderTrackHeight / 2f));
+        slider._knob = Knob(track.transform, "Knob", SliderTrackWidth / 2f, SliderKnob).transform;
+        slider._valueLabel = Decor(SceneKit.Text(root.transform, "Value", "", (SliderWidth / 2f) - (SliderValueWidth / 2f), 0f, SliderValueWidth, SwitchHeight, RowLabelSize * 0.72f, Palette.Ink));
+        slider._track = track.transform;
+        slider._trackWidth = SliderTrackWidth;
+        slider._focusRing = ring.gameObject;
+        return slider;
+    }
+
     // The left of a settings line: the icon in its disc, then the name up to the control on the right.
     private static Transform Row(Transform parent, string id, string label, string icon, float y, float width, float controlWidth)
     {
