@@ -91,7 +91,7 @@ internal static class DesktopApp
         // Last run's baked art, read and inflated while the window opens; the vector drawing bakes nothing.
         var artPath = options.Art == ArtMode.Baked ? ArtCache.PathIn(dataDir) : null;
         var keptArt = artPath is null ? null : ArtCache.Read(artPath, rasterising);
-        var clips = AudioStartup.StartMaking();
+        var clips = AudioStartup.StartMaking(() => firstScreen.WaitAsync(CancellationToken.None));
         // The look-ahead compiled on a worker, so the first hint's frame does not compile it; the first hint
         // is seconds away, the first screen is not.
         firstScreen.ThenRun(() => _ = SearchWarmUp.Run());

@@ -9,10 +9,24 @@ internal static class AudioStartup
 {
     /// <summary>
     /// Starts making every clip, each on a worker of its own (any thread, so at start while the window
-    /// opens); none where there is no sound to play them.
+    /// opens); none where there is no sound to play them. The tune, a second's work for a processor, waits
+    /// for the first screen, so that it never takes a processor from the start; it starts playing a second
+    /// after the game, and the mixer holds its place until it is made.
     /// </summary>
-    public static IReadOnlyList<Task<MadeClip>> StartMaking() =>
-        SoundOutput.LooksAvailable() ? ClipRecipes.All().Select(recipe => Task.Run(() => ClipRecipes.Make(recipe))).ToArray() : [];
+    public static IReadOnlyList<Task<MadeClip>> StartMaking(Func<Task> firstScreenShown)
+    {
+        ArgumentNullException.ThrowIfNull(firstScreenShown);
+        if (!SoundOutput.LooksAvailable()) return [];
+        return ClipRecipes.All()
+            .Select(recipe => recipe.Name == ClipRecipes.Music
+                ? Task.Run(async () =>
+                {
+                    await firstScreenShown().ConfigureAwait(false);
+                    return ClipRecipes.Make(recipe);
+                })
+                : Task.Run(() => ClipRecipes.Make(recipe)))
+            .ToArray();
+    }
 
     /// <summary>
     /// Opens the device without waiting for a single clip: each goes to the mixer as soon as its worker is

@@ -39,14 +39,19 @@ internal sealed class KWeighting
 
     public Biquad HighPass => _highPass;
 
-    /// <summary>The weighted signal, as doubles: the measure squares and sums it.</summary>
-    public double[] Apply(ReadOnlySpan<float> samples)
+    /// <summary>The energy (sum of squares) of the weighted signal in each run of <paramref name="stepLength"/> samples.</summary>
+    public double[] StepEnergies(ReadOnlySpan<float> samples, int stepLength)
     {
         var shelf = _shelf.Fresh();
         var highPass = _highPass.Fresh();
-        var weighted = new double[samples.Length];
-        for (int i = 0; i < samples.Length; i++) weighted[i] = highPass.Process(shelf.Process(samples[i]));
-        return weighted;
+        var steps = new double[(samples.Length + stepLength - 1) / stepLength];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double y = highPass.Process(shelf.Process(samples[i]));
+            steps[i / stepLength] += y * y;
+        }
+
+        return steps;
     }
 
     /// <summary>One second-order section, direct form I, with a0 = 1.</summary>

@@ -20,14 +20,19 @@ internal static class LoudnessMeter
     /// <summary>Integrated loudness of the channels (each the same length), all weighted 1 as left and right are.</summary>
     public static double Integrated(IReadOnlyList<float[]> channels, int sampleRate)
     {
-        var weighted = Weigh(channels, sampleRate);
-        int length = weighted[0].Length;
+        var steps = StepEnergies(channels, sampleRate, out int stepLength, out int length);
         int block = (int)Math.Round(BlockSeconds * sampleRate);
-        if (length <= block) return OfPower(MeanSquareSum(weighted, 0, length));
+        if (length <= block) return OfPower(steps.Sum() / length);
 
-        int step = (int)Math.Round(StepSeconds * sampleRate);
+        // A block is four steps; the blocks start a step apart.
+        int perBlock = block / stepLength;
         var powers = new List<double>();
-        for (int start = 0; start + block <= length; start += step) powers.Add(MeanSquareSum(weighted, start, block));
+        for (int first = 0; first + perBlock <= steps.Length; first++)
+        {
+            double energy = 0;
+            for (int s = first; s < first + perBlock; s++) energy += steps[s];
+            powers.Add(energy / block);
+        }
 
         var loud = powers.Where(p => OfPower(p) > AbsoluteGate).ToArray();
         if (loud.Length == 0) return Silence;
@@ -39,32 +44,41 @@ internal static class LoudnessMeter
     /// <summary>The loudness of the whole signal as one block, ungated: a short sound's own loudness.</summary>
     public static double OverWhole(IReadOnlyList<float[]> channels, int sampleRate)
     {
-        var weighted = Weigh(channels, sampleRate);
-        return OfPower(MeanSquareSum(weighted, 0, weighted[0].Length));
+        var steps = StepEnergies(channels, sampleRate, out _, out int length);
+        return OfPower(steps.Sum() / length);
     }
 
     /// <summary>A mono clip heard the same from two speakers: 3 dB louder than from one.</summary>
     public static IReadOnlyList<float[]> TwoSpeakers(float[] mono) => [mono, mono];
 
-    private static double[][] Weigh(IReadOnlyList<float[]> channels, int sampleRate)
+    // The K-weighted energy of every 100 ms step, summed over the channels: a long tune needs no copy of itself.
+    // A last partial step counts towards the whole but starts no block.
+    private static double[] StepEnergies(IReadOnlyList<float[]> channels, int sampleRate, out int stepLength, out int length)
     {
         ArgumentNullException.ThrowIfNull(channels);
         if (channels.Count == 0 || channels[0].Length == 0) throw new ArgumentException("Nothing to measure.", nameof(channels));
+        length = channels[0].Length;
+        stepLength = (int)Math.Round(StepSeconds * sampleRate);
+        var steps = new double[(length + stepLength - 1) / stepLength];
         var weighting = new KWeighting(sampleRate);
-        return channels.Select(c => weighting.Apply(c)).ToArray();
-    }
-
-    private static double MeanSquareSum(double[][] weighted, int start, int count)
-    {
-        double sum = 0;
-        foreach (var channel in weighted)
+        float[]? previous = null;
+        double[]? previousSteps = null;
+        foreach (var channel in channels)
         {
-            double energy = 0;
-            for (int i = start; i < start + count; i++) energy += channel[i] * channel[i];
-            sum += energy / count;
+            // Two speakers playing the same clip are weighed once and counted twice.
+            if (ReferenceEquals(channel, previous))
+            {
+                for (int s = 0; s < steps.Length; s++) steps[s] += previousSteps![s];
+                continue;
+            }
+
+            var own = weighting.StepEnergies(channel, stepLength);
+            for (int s = 0; s < steps.Length; s++) steps[s] += own[s];
+            previous = channel;
+            previousSteps = own;
         }
 
-        return sum;
+        return steps;
     }
 
     private static double OfPower(double power) => power > 0 ? Offset + (10.0 * Math.Log10(power)) : Silence;

@@ -93,19 +93,23 @@ internal static class MusicLoop
         }
     }
 
-    /// <summary>Two echo taps read round the loop: the echo of the last bar lands on the first.</summary>
+    /// <summary>
+    /// Two echo taps read round the loop: the echo of the last bar lands on the first. Worked from the end
+    /// backwards in place, every tap still reads the dry signal; only the tail that wraps round is copied.
+    /// </summary>
     private static float[] WithEcho(float[] dry)
     {
         int delay = Pcm.Samples(EchoSeconds);
         int length = dry.Length;
-        var wet = new float[length];
-        for (int i = 0; i < length; i++)
+        var tail = dry.AsSpan(length - (2 * delay)).ToArray();
+        for (int i = length - 1; i >= 0; i--)
         {
-            wet[i] = dry[i]
-                + (EchoGain * dry[(i - delay + length) % length])
-                + (EchoGain * 0.5f * dry[(i - (2 * delay) + (2 * length)) % length]);
+            dry[i] += (EchoGain * DryAt(dry, tail, i - delay)) + (EchoGain * 0.5f * DryAt(dry, tail, i - (2 * delay)));
         }
 
-        return wet;
+        return dry;
     }
+
+    // Indices before the start wrap round to the copied tail, which the pass has not reached unchanged.
+    private static float DryAt(float[] buffer, float[] tail, int index) => index >= 0 ? buffer[index] : tail[tail.Length + index];
 }
