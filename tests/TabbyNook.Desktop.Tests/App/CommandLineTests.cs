@@ -11,7 +11,7 @@ public sealed class CommandLineTests
         [
             "--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000", "--screenshot", "s.png", "--frames", "12",
             "--scene", "Showcase", "--seed", "-3", "--window", "800x900", "--frame-stats", "f.txt", "--art", "vector",
-            "--add-scene", "ShareScene", "--capture-frame", "c.png",
+            "--add-scene", "ShareScene", "--capture-frame", "c.png", "--export-sounds", "/tmp/sounds",
         ]);
 
         Assert.Null(result.Error);
@@ -29,6 +29,7 @@ public sealed class CommandLineTests
                 Art = TabbyNook.Desktop.Rendering.ArtMode.Vector,
                 AddedScene = "ShareScene",
                 CaptureFramePath = "c.png",
+                ExportSoundsDir = "/tmp/sounds",
             },
             result.Options);
     }
@@ -85,6 +86,7 @@ public sealed class CommandLineTests
     [InlineData("--open", "Start")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
+    [InlineData("--export-sounds")]
     [InlineData("--screenshot", " ")]
     [InlineData("--art", "pixel")]
     [InlineData("--frame-stats")]

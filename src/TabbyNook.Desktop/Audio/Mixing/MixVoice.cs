@@ -6,13 +6,20 @@ namespace TabbyNook.Desktop.Audio.Mixing;
 /// </summary>
 internal sealed class MixVoice
 {
-    public int Clip = -1;
-    public int Position;
-    public bool Loop;
-    public bool Active;
-    public bool Stopping;
-    public int Generation;
-    public long StartedOrder;
+    public int Clip { get; private set; } = -1;
+
+    /// <summary>The next sample to play; the mixer moves it on and wraps a loop.</summary>
+    public int Position { get; set; }
+
+    public bool Loop { get; private set; }
+
+    public bool Active { get; private set; }
+
+    public bool Stopping { get; private set; }
+
+    public int Generation { get; private set; }
+
+    public long StartedOrder { get; private set; }
 
     private float _gain;
     private float _target;
@@ -53,6 +60,9 @@ internal sealed class MixVoice
         Stopping = true;
         GlideTo(0f, samples);
     }
+
+    /// <summary>A one-shot that has played its last sample.</summary>
+    public void End() => Active = false;
 
     /// <summary>The gain for the next sample; a stopping voice that reaches silence goes free.</summary>
     public float NextGain()

@@ -116,7 +116,7 @@ internal sealed class SoundMixer : IAudioBackend
             bus[i] += samples[voice.Position] * clip.Scale * voice.NextGain();
             if (++voice.Position < samples.Length) continue;
             if (voice.Loop) voice.Position = 0;
-            else voice.Active = false;
+            else voice.End();
         }
     }
 
