@@ -96,7 +96,7 @@ internal static class ShellKit
     }
 
     public const float SliderWidth = 300f;
-    private const float SliderTrackWidth = 196f;
+    private const float SliderTrackWidth = 180f;
     private const float SliderTrackHeight = 24f;
     private const float SliderKnob = 56f;
     private const float SliderValueWidth = 92f;
@@ -108,9 +108,9 @@ internal static class ShellKit
         var root = SceneKit.Image(row, name + "Slider", (width / 2f) - (SliderWidth / 2f), 0f, SliderWidth, SwitchHeight, Color.Clear);
         var slider = root.gameObject.AddComponent<VolumeSlider>();
         var trackX = (-SliderWidth / 2f) + (SliderTrackWidth / 2f) + 6f;
-        var ring = Decor(SceneKit.Image(root.transform, "Focus", trackX, 0f, SliderTrackWidth + 44f, SliderKnob + 16f, Palette.AccentDeep.WithAlpha(0.12f), corner: (SliderKnob + 16f) / 2f));
-        ring.outlineColor = Palette.AccentDeep;
-        ring.outlineWidth = 5f;
+        // The focus ring: a dark pill with the window's paper inside it, drawn under the track.
+        var ring = Decor(SceneKit.Image(root.transform, "Focus", trackX, 0f, SliderTrackWidth + 28f, SliderKnob + 20f, Palette.AccentDeep, corner: (SliderKnob + 20f) / 2f));
+        Decor(SceneKit.Image(ring.transform, "Inside", 0f, 0f, SliderTrackWidth + 16f, SliderKnob + 8f, Palette.Paper, corner: (SliderKnob + 8f) / 2f));
         ring.gameObject.SetActive(false);
         var track = Decor(SceneKit.Image(root.transform, "Track", trackX, 0f, SliderTrackWidth, SliderTrackHeight, SwitchOff, corner: SliderTrackHeight / 2f));
         slider._fill = Decor(SceneKit.Image(track.transform, "Fill", 0f, 0f, SliderTrackWidth, SliderTrackHeight, Palette.Leaf, corner: SliderTrackHeight / 2f));
