@@ -9,7 +9,8 @@ namespace TabbyNook.Bench.Audio;
 /// screen shows), and one device block of the mixer (10 ms) with the music and six effects sounding, which runs
 /// on the sound device's thread a hundred times a second.
 /// <c>dotnet run -c Release --project bench/TabbyNook.Bench -- --filter '*SoundBench*'</c>.
-/// Targets: the tune under a second and under 40 MB allocated, a block under 0.2 ms and 0 B.
+/// Targets: the tune under half a second (made in eight parts side by side) and under 40 MB allocated, a block
+/// under 0.2 ms and 0 B.
 /// </summary>
 [MemoryDiagnoser]
 public class SoundBench

@@ -27,39 +27,58 @@ internal static class MusicLoop
     private static readonly Partials.Timbre Arp = new([1f, 2f, 3f], [1f, 0.35f, 0.15f], 0.25f, 0.003f);
     private static readonly Partials.Timbre Bell = new([1f, 2.76f, 5.4f], [1f, 0.35f, 0.12f], 0.9f, 0.003f);
 
+    /// <summary>Parts of the tune rendered side by side: a minute of struck notes is a second's work for one processor.</summary>
+    private const int Parts = 8;
+
     public static float[] Render()
     {
-        float beat = SecondsPerBeat;
+        var notes = Notes();
         var dry = new float[Pcm.Samples(LoopSeconds)];
+        int part = (dry.Length + Parts - 1) / Parts;
+        Parallel.For(0, Parts, p =>
+        {
+            int from = p * part;
+            int to = Math.Min(dry.Length, from + part);
+            foreach (var (at, hz, gain, timbre) in notes) Partials.Add(dry, at, hz, gain, timbre, wrap: true, from, to);
+        });
+
+        AddShaker(dry, SecondsPerBeat);
+        return WithEcho(dry);
+    }
+
+    /// <summary>Every struck note of the tune: (start in seconds, pitch, gain, timbre).</summary>
+    private static List<(float At, float Hz, float Gain, Partials.Timbre Timbre)> Notes()
+    {
+        float beat = SecondsPerBeat;
+        var notes = new List<(float, float, float, Partials.Timbre)>();
         int bar = 0;
         foreach (var section in MusicScore.Sections)
         {
             float sectionStart = bar * MusicScore.BeatsPerBar * beat;
-            for (int b = 0; b < section.Chords.Length; b++) AddBar(dry, section.Chords[b], (bar + b) * MusicScore.BeatsPerBar * beat, section.Arpeggio);
+            for (int b = 0; b < section.Chords.Length; b++) AddBar(notes, section.Chords[b], (bar + b) * MusicScore.BeatsPerBar * beat, section.Arpeggio);
             foreach (var (at, note) in section.Melody)
             {
-                Partials.Add(dry, sectionStart + (at * beat), Partials.MidiToHz(note), MelodyGain, MusicBox, wrap: true);
-                if (section.Bell) Partials.Add(dry, sectionStart + ((at + 0.5f) * beat), Partials.MidiToHz(note + 12), BellGain, Bell, wrap: true);
+                notes.Add((sectionStart + (at * beat), Partials.MidiToHz(note), MelodyGain, MusicBox));
+                if (section.Bell) notes.Add((sectionStart + ((at + 0.5f) * beat), Partials.MidiToHz(note + 12), BellGain, Bell));
             }
 
             bar += section.Chords.Length;
         }
 
-        AddShaker(dry, beat);
-        return WithEcho(dry);
+        return notes;
     }
 
-    private static void AddBar(float[] dry, int[] chord, float barStart, bool arpeggio)
+    private static void AddBar(List<(float, float, float, Partials.Timbre)> notes, int[] chord, float barStart, bool arpeggio)
     {
         float beat = SecondsPerBeat;
-        Partials.Add(dry, barStart, Partials.MidiToHz(chord[0]), BassGain, Bass, wrap: true);
-        Partials.Add(dry, barStart + (2 * beat), Partials.MidiToHz(chord[0] + 7), BassGain * 0.75f, Bass, wrap: true);
+        notes.Add((barStart, Partials.MidiToHz(chord[0]), BassGain, Bass));
+        notes.Add((barStart + (2 * beat), Partials.MidiToHz(chord[0] + 7), BassGain * 0.75f, Bass));
         for (int n = 1; n < chord.Length; n++)
         {
             // A gentle roll instead of a block chord.
             float roll = (n - 1) * 0.025f;
-            Partials.Add(dry, barStart + roll, Partials.MidiToHz(chord[n]), KeysGain, Keys, wrap: true);
-            Partials.Add(dry, barStart + (2.5f * beat) + roll, Partials.MidiToHz(chord[n]), KeysGain * 0.65f, Keys, wrap: true);
+            notes.Add((barStart + roll, Partials.MidiToHz(chord[n]), KeysGain, Keys));
+            notes.Add((barStart + (2.5f * beat) + roll, Partials.MidiToHz(chord[n]), KeysGain * 0.65f, Keys));
         }
 
         if (!arpeggio) return;
@@ -68,7 +87,7 @@ internal static class MusicLoop
         ReadOnlySpan<int> order = [1, 2, 3, 4, 3, 2, 3, 4];
         for (int e = 0; e < order.Length; e++)
         {
-            Partials.Add(dry, barStart + (e * beat / 2f), Partials.MidiToHz(chord[order[e]] + 12), ArpeggioGain, Arp, wrap: true);
+            notes.Add((barStart + (e * beat / 2f), Partials.MidiToHz(chord[order[e]] + 12), ArpeggioGain, Arp));
         }
     }
 

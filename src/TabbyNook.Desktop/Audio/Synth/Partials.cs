@@ -10,11 +10,14 @@ internal static class Partials
 
     /// <summary>
     /// Adds one struck note. Higher partials die faster, as on a real string.
-    /// With wrap the tail runs past the end into the start, so a loop has no seam.
+    /// With wrap the tail runs past the end into the start, so a loop has no seam. Only the samples from
+    /// <paramref name="from"/> up to <paramref name="to"/> are written, so parts of one buffer can be
+    /// filled side by side; every part comes out as the whole would.
     /// </summary>
-    public static void Add(float[] buffer, float startSeconds, float hz, float gain, Timbre timbre, bool wrap = false)
+    public static void Add(float[] buffer, float startSeconds, float hz, float gain, Timbre timbre, bool wrap = false, int from = 0, int to = -1)
     {
-        int start = Pcm.Samples(startSeconds);
+        if (to < 0) to = buffer.Length;
+        int start = Pcm.Samples(startSeconds) % buffer.Length;
         int limit = wrap ? buffer.Length : buffer.Length - start;
         for (int p = 0; p < timbre.Ratios.Length; p++)
         {
@@ -24,31 +27,45 @@ internal static class Partials
                 continue;
             }
 
-            // A rotating phasor and a running decay factor: no sine or exp per sample, as a long
-            // music tail touches half a million samples per partial.
             double decay = timbre.DecaySeconds / Math.Sqrt(timbre.Ratios[p]);
-            double step = 2.0 * Math.PI * f / SoundSynth.SampleRate;
-            double rotateCos = Math.Cos(step);
-            double rotateSin = Math.Sin(step);
-            double fade = Math.Exp(-1.0 / (decay * SoundSynth.SampleRate));
-            double re = 1.0;
-            double im = 0.0;
-            double level = gain * timbre.Weights[p];
-            int attack = Math.Max(1, Pcm.Samples(timbre.AttackSeconds));
             int tail = Math.Min(limit, Pcm.Samples((float)(decay * Math.Log(1.0 / InaudibleLevel))));
-            int index = start % buffer.Length;
-            for (int i = 0; i < tail; i++)
-            {
-                double rise = i < attack ? Pcm.HalfCosine(i / (float)attack) : 1.0;
-                buffer[index] += (float)(level * rise * im);
-                index = index + 1 == buffer.Length ? 0 : index + 1;
-                double nextRe = re * rotateCos - im * rotateSin;
-                im = re * rotateSin + im * rotateCos;
-                re = nextRe;
-                level *= fade;
-            }
+            var partial = new Partial(
+                2.0 * Math.PI * f / SoundSynth.SampleRate,
+                Math.Exp(-1.0 / (decay * SoundSynth.SampleRate)),
+                gain * timbre.Weights[p],
+                Math.Max(1, Pcm.Samples(timbre.AttackSeconds)));
+
+            // The part's samples as steps into the tail: before the end, and (wrapped) after it.
+            partial.Write(buffer, start, from - start, to - start, tail);
+            if (wrap) partial.Write(buffer, start - buffer.Length, from - start + buffer.Length, to - start + buffer.Length, tail);
         }
     }
 
     public static float MidiToHz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+
+    /// <summary>One decaying sine: a rotating phasor and a running decay factor, no sine or exp per sample.</summary>
+    private readonly record struct Partial(double Step, double Fade, double Level, int Attack)
+    {
+        // Writes tail steps first..last (clipped to the tail) at buffer index origin + step.
+        public void Write(float[] buffer, int origin, int first, int last, int tail)
+        {
+            first = Math.Max(first, 0);
+            last = Math.Min(last, tail);
+            if (first >= last) return;
+            double re = Math.Cos(Step * first);
+            double im = Math.Sin(Step * first);
+            double level = Level * Math.Pow(Fade, first);
+            double rotateCos = Math.Cos(Step);
+            double rotateSin = Math.Sin(Step);
+            for (int i = first; i < last; i++)
+            {
+                double rise = i < Attack ? Pcm.HalfCosine(i / (float)Attack) : 1.0;
+                buffer[origin + i] += (float)(level * rise * im);
+                double nextRe = (re * rotateCos) - (im * rotateSin);
+                im = (re * rotateSin) + (im * rotateCos);
+                re = nextRe;
+                level *= Fade;
+            }
+        }
+    }
 }
