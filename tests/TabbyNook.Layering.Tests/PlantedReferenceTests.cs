@@ -125,7 +125,7 @@ public sealed class PlantedReferenceTests
         {
             "TabbyNook.Game",
             "namespace TabbyNook.Game.Sharing { public static class Planted { public static bool Merges() => TabbyNook.Game.Board.Rules.ChipLadder.CanMerge(1, 2); } }",
-            "Sharing: TabbyNook.Game.Sharing.Planted names TabbyNook.Game.Board.Rules.ChipLadder (TabbyNook.Game)"
+            "Sharing: TabbyNook.Game.Sharing.Planted names TabbyNook.Game.Board.Rules.ChipLadder (TabbyNook.Rules)"
         },
         {
             // A generic constraint.

@@ -12,7 +12,10 @@ internal static class LayerTable
     public static readonly Layer[] Layers =
     [
         // The runtime: the framework and nothing of ours.
-        new("Engine", ["TabbyNook.Engine"], ["-*", "+System"]),
+        new("Engine", ["TabbyNook.Engine"], ["-*", "+System", "+TabbyNook.Randomness"]),
+
+        // The one seam the engine and the rules share, a source of uniform numbers: the framework alone.
+        new("Randomness", ["TabbyNook.Randomness"], ["-*", "+System"]),
 
         // The game runs headless on the engine: no window, no database, no desktop, no server.
         new("Game", ["TabbyNook.Game"], ["-*", "+System", "+TabbyNook.Engine", "+TabbyNook.Rules"]),
@@ -30,7 +33,9 @@ internal static class LayerTable
             "+Microsoft.CodeAnalysis.EmbeddedAttribute",
             // What the build writes on an assembly of its own (version, framework, debugging), and indexers' marker.
             "+System.Reflection", "+System.Runtime.Versioning", "+System.Diagnostics.DebuggableAttribute",
-            "+TabbyNook.Engine.Core.IRandomSource",
+            "+TabbyNook.Engine.Core.IRandomSource", "+TabbyNook.Randomness",
+            // A game log's seed is written little-endian.
+            "+System.Buffers.Binary",
         ]),
 
         // The game's folders, one way: Scenes → Menus → Tutorials, Versus, Online → Board → Shell → Board/Rules.
