@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Board.Record;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Statistics;
@@ -11,7 +12,7 @@ namespace TabbyNook.Game.Board;
 /// </summary>
 internal sealed class GameSetup(GenerateGrid grid)
 {
-    public const int OpeningChips = 9;
+    public const int OpeningChips = GameDraws.OpeningChips;
 
     public void Prepare()
     {
@@ -53,6 +54,7 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else if (!grid._pvb && (saved = grid.Saved.TryLoad(out var savedSteps, out var savedNext)) is not null)
         {
+            grid.Record = GameRecord.Load(store, grid.runtime.Random);
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
             KeepBestCatOf(store, grid.Model);
@@ -63,7 +65,12 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else
         {
-            if (!grid._pvb) BeginFreshGame(store);
+            if (!grid._pvb)
+            {
+                BeginFreshGame(store);
+                grid.Record = GameRecord.StartNew(grid.runtime.AppWide.Get<IGameTickets>()?.Take(), grid.runtime.Random);
+            }
+
             grid.StartGame(null, 0);
             grid.SetNextChipValue(false, -1);
         }
@@ -127,18 +134,9 @@ internal sealed class GameSetup(GenerateGrid grid)
             return;
         }
 
-        // Two to four 1s, two to four 2s and the rest of the nine 3s, each on a cell still free.
-        var random = grid.runtime.Random;
-        var ones = random.Range(2, 5);
-        var twos = random.Range(2, 5);
-        var free = new List<int>(BoardShape.Cells);
-        for (var i = 0; i < BoardShape.Cells; i++) free.Add(i);
-        for (var n = 0; n < OpeningChips; n++)
-        {
-            var pick = random.Range(0, free.Count);
-            var cell = free[pick];
-            free.RemoveAt(pick);
-            grid.PlaceNew(cell, n < ones ? 1 : n < ones + twos ? 2 : 3);
-        }
+        Span<int> cells = stackalloc int[OpeningChips];
+        Span<int> values = stackalloc int[OpeningChips];
+        GameDraws.Opening(grid.RulesRandom, cells, values);
+        for (var n = 0; n < OpeningChips; n++) grid.PlaceNew(cells[n], values[n]);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell;
 
 namespace TabbyNook.Game.Board;
@@ -16,6 +18,8 @@ public sealed partial class GenerateGrid
     public void PreviousStep()
     {
         previousButtonDisabled = false;
+        // A refused swipe leaves a snapshot of the board as it is: undoing it changes nothing the log keeps.
+        if (BoardModel.From(CollectionsMarshal.AsSpan(_lastBoardState)) != _model) Record?.Log?.Add(GameLogEvent.Undo);
         ResetBoard(_lastBoardState);
 
         // The swipe was saved the moment it was made; a paid undo must not come back after a crash.

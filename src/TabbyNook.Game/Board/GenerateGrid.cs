@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Board.Record;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Board.Scoring;
 using TabbyNook.Game.Shell;
@@ -78,6 +79,12 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     private NextChipDealer? _dealer;
     private SavedGame? _saved;
     private TutorialScript? _script;
+
+    /// <summary>The seeded draws and the log of a single game; none in the tutorial or a match.</summary>
+    internal GameRecord? Record { get; set; }
+
+    /// <summary>Where the rules draw from: the single game's own stream, else the everyday numbers.</summary>
+    internal IRandomSource RulesRandom => Record?.Random ?? runtime.Random;
 
     /// <summary>The board as the rules see it: what lies in every cell.</summary>
     public BoardModel Model => _model;
@@ -214,7 +221,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
         // A versus move stores nothing, so it opens no batch either.
         using var batch = isBot || _pvb ? default : runtime.Preferences.BeginBatch();
         Hint.Restart();
-        if (!isBot && !_pvb && !runtime.Preferences.ReadsVersus()) TakeUndoSnapshot();
+        var realSingleMove = !isBot && !_pvb && !runtime.Preferences.ReadsVersus();
+        if (realSingleMove) TakeUndoSnapshot();
 
         if (swipeType is SwipeType.Left or SwipeType.Right or SwipeType.Down or SwipeType.Up)
         {
@@ -224,6 +232,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
                 AddScore(isBot);
                 return;
             }
+
+            if (realSingleMove && !_inTutorial) Record?.Log?.AddSwipe(swipeType);
 
             var outcome = _model.Move(swipeType);
             if (!isBot && (!_pvb || _isPlayerMove)) PlayerStatistics.AddMerges(runtime.Preferences, outcome.MergeCount);

@@ -68,11 +68,8 @@ internal sealed class NextChipDealer
 
     private int ChooseEntryCell(SwipeType swipeType)
     {
-        var board = grid.Model;
-        if (grid._setNextChipPos is not { } chooser) return board.EntryCell(grid.nextChipValue, swipeType, grid.runtime.Random);
-        Span<int> withEmpty = stackalloc int[BoardShape.Cells];
-        board.CopyTo(withEmpty, emptyValue: -1);
-        return chooser.SetNextChipPosition(withEmpty, grid.nextChipValue, swipeType);
+        // The scene's chooser draws on the everyday numbers; a single game's entry comes from its own stream.
+        return grid.Model.EntryCell(grid.nextChipValue, swipeType, grid.RulesRandom);
     }
 
     /// <summary>Where an entering chip starts, relative to its cell: beyond the edge opposite the swipe.</summary>
@@ -92,9 +89,7 @@ internal sealed class NextChipDealer
         korzinaSeq.Kill();
         grid.currentChipValue = grid.nextChipValue;
 
-        var random = grid.runtime.Random;
-        var r = random.Range(0f, 1f);
-        var value = grid.Model.DrawNextValue(grid.stepCount, r, random);
+        var value = GameDraws.NextValue(grid.Model, grid.stepCount, grid.RulesRandom);
         if (tutorial) value = TutorialDrawValue;
         grid.nextChipValue = value;
         Announce(tutorial, value);

@@ -23,13 +23,18 @@ internal sealed class SavedGame(GenerateGrid grid, PreferenceStore store)
     public void SaveUnfinished()
     {
         if (grid._pvb || grid.endGame || grid._inTutorial || grid.chips.Count == 0) return;
+        using var batch = store.BeginBatch();
         SaveBoard.OnEndGame(store, grid.GetBoardState(), grid.stepCount, grid.nextChipValue);
+        grid.Record?.Save(store);
     }
 
     /// <summary>The game is over: no saved game and no undo remain, and the end screen gets the final board.</summary>
     public void ForgetAtEnd()
     {
+        using var batch = store.BeginBatch();
         SaveBoard.OnEndGame(store, null, 0, 0);
+        grid.Record?.Log?.Add(GameLogEvent.End);
+        grid.Record?.Save(store);
         store.SetString(StoredKeys.EndGameBoard, BoardText.Format(CollectionsMarshal.AsSpan(grid.GetBoardState())));
     }
 }

@@ -32,6 +32,7 @@ public class StoredKeysTests
         { "score", Int, "0" }, { "maxScore", Int, "0" },
         { "board", Text, "" }, { "stepCount", Int, "0" }, { "nextChipValue", Int, "0" },
         { "lastBoardState", Text, "" }, { "endGameBoard", Text, "" }, { "previousStepInteractable", Int, "0" },
+        { "gameRandom", Text, "" }, { "gameLog", Text, "" }, { "gameTicket", Text, "" }, { "spareTicket", Text, "" },
         { "UUID", Text, "null" }, { "LeaderboardToken", Text, "" }, { "FacebookToken", Text, "" },
         { "FacebookUserID", Text, "" }, { "FacebookName", Text, "" }, { "name", Text, "" },
         { "1233213", Flag, "" },

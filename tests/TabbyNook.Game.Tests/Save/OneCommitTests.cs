@@ -18,6 +18,8 @@ public sealed class OneCommitTests
     private const string NextChip = "nextChipValue";
     private const string Snapshot = "lastBoardState";
     private const string UndoFlag = "previousStepInteractable";
+    private const string GameRandom = "gameRandom";
+    private const string GameLog = "gameLog";
 
     // Against the left wall: a left swipe is refused, a right one moves every chip.
     private static readonly int[] WallBoard = State("3 . . .", "6 . . .", "1 . . .", "12 . . .", "2 . . .");
@@ -44,10 +46,10 @@ public sealed class OneCommitTests
 
     public static TheoryData<Swipe, string[]> Swipes => new()
     {
-        { Swipe.Moving, [Snapshot, StepCount, NextChip, Board] },
+        { Swipe.Moving, [Snapshot, StepCount, NextChip, Board, GameRandom, GameLog] },
         { Swipe.Refused, [Snapshot] },
-        { Swipe.OpeningANewCat, [Snapshot, StoredKeys.IsOpenKey(12), "MaxCatId", "general", "statsMerges", StepCount, NextChip, Board] },
-        { Swipe.LockingTheBoard, [Snapshot, Board, UndoFlag, "endGameBoard", "maxScore", "statsGames", "statsLastScores", "statsTopValue", "statsEndRecorded"] },
+        { Swipe.OpeningANewCat, [Snapshot, StoredKeys.IsOpenKey(12), "MaxCatId", "general", "statsMerges", StepCount, NextChip, Board, GameRandom, GameLog] },
+        { Swipe.LockingTheBoard, [Snapshot, Board, UndoFlag, "endGameBoard", "maxScore", "statsGames", "statsLastScores", "statsTopValue", "statsEndRecorded", GameRandom, GameLog] },
     };
 
     [Theory]
@@ -90,7 +92,7 @@ public sealed class OneCommitTests
         Assert.Equal(WallBoard, _game.Board());
         var commit = Assert.Single(_store.Commits.Skip(before));
         Assert.Equal(
-            new[] { Snapshot, UndoFlag, StoredKeys.Gold, StepCount, NextChip, Board }.Order(StringComparer.Ordinal),
+            new[] { Snapshot, UndoFlag, StoredKeys.Gold, StepCount, NextChip, Board, GameRandom, GameLog }.Order(StringComparer.Ordinal),
             commit.Order(StringComparer.Ordinal));
         Assert.Equal(70, _store.Values[StoredKeys.Gold]);
     }
@@ -116,7 +118,7 @@ public sealed class OneCommitTests
 
         _game.Host.Focus(false);
 
-        Assert.Equal([StepCount, NextChip, Board], Assert.Single(_store.Commits.Skip(before)));
+        Assert.Equal([StepCount, NextChip, Board, GameRandom, GameLog], Assert.Single(_store.Commits.Skip(before)));
     }
 
     private void Play(int[] board, SwipeType swipe)

@@ -3,6 +3,7 @@ using System.Text;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Services;
+using TabbyNook.Game.Board.Record;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Online;
 using TabbyNook.Game.Online.Rest;
@@ -29,8 +30,8 @@ public sealed class EndGameSceneController : Component
     private const int NoAvatar = -1;
 
     /// <summary>A continued game counts as one step in, with a next chip of 1, 2 or 3.</summary>
-    public const int ContinueStepCount = 1;
-    public const int MaxContinueChip = 3;
+    public const int ContinueStepCount = GameDraws.ContinueStepCount;
+    public const int MaxContinueChip = GameDraws.MaxContinueChip;
 
     public const float OffAlpha = 0.45f;
     public const string ScoreFormat = "SCORE: {0}";
@@ -278,9 +279,13 @@ public sealed class EndGameSceneController : Component
         using (store.BeginBatch())
         {
             store.SetInt(StoredKeys.ContinueClickCount, used < int.MaxValue ? used + 1 : used);
+            // The continue's chip comes from the game's own stream and joins its log, in the same commit.
+            var record = GameRecord.Load(store, runtime.Random);
             store.SetInt(StoredKeys.StepCount, ContinueStepCount);
-            store.SetInt(StoredKeys.NextChipValue, runtime.Random.Range(1, MaxContinueChip + 1));
+            store.SetInt(StoredKeys.NextChipValue, GameDraws.ContinueChip(record.Random));
             store.SetString(StoredKeys.Board, BoardText.Format(board));
+            record.Log?.Add(GameLogEvent.Continue);
+            record.Save(store);
         }
 
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, StartGameMenu.PlayProgression);

@@ -71,6 +71,12 @@ public static partial class StoredKeys
     public const string EndGameBoard = "endGameBoard";
     public const string PreviousStepInteractable = "previousStepInteractable";
 
+    // The single game's record: its seeded draws, its log and the server's ticket.
+    public const string GameRandom = "gameRandom";
+    public const string GameLog = "gameLog";
+    public const string GameTicket = "gameTicket";
+    public const string SpareTicket = "spareTicket";
+
     // Identity and server.
     public const string Uuid = "UUID";
     public const string UuidUnregistered = "null";

@@ -1,15 +1,13 @@
-using TabbyNook.Game.Board.Rules;
-
-namespace TabbyNook.Game.Menus.EndGame;
+namespace TabbyNook.Game.Board.Rules;
 
 /// <summary>
 /// The board a continue starts from: the final board sorted, laid out as a snake, so that every value
 /// sits next to the one before it in sorted order and twins and near neighbours can meet.
 /// </summary>
-public static class ContinueBoard
+public static class ContinueSnake
 {
     /// <summary>Sorts <paramref name="endBoard"/> ascending, empty cells first, into rows of four whose every second row runs backwards.</summary>
-    public static void Snake(ReadOnlySpan<int> endBoard, Span<int> into)
+    public static void Lay(ReadOnlySpan<int> endBoard, Span<int> into)
     {
         BoardShape.RequireFullBoard(endBoard.Length, nameof(endBoard));
         BoardShape.RequireFullBoard(into.Length, nameof(into));
