@@ -7,6 +7,7 @@ using TabbyNook.Server.Scores;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Social;
 using TabbyNook.Server.Storage;
+using TabbyNook.Server.Verification;
 
 namespace TabbyNook.Server;
 
@@ -27,6 +28,7 @@ public static class ServerApp
         builder.AddRateLimits();
         builder.AddSocialStandIn();
         builder.AddOperations();
+        builder.AddVerification();
         configure?.Invoke(builder);
 
         var app = builder.Build();
@@ -38,6 +40,7 @@ public static class ServerApp
         app.UseOutputCache();
         app.MapRegistration();
         app.MapScores();
+        app.MapVerification();
         app.MapLeaderboard();
         app.MapSocialStandIn();
         return app;

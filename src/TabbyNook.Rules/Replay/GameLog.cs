@@ -18,8 +18,8 @@ public sealed class GameLog
 {
     public const byte CurrentVersion = 1;
 
-    /// <summary>A longer log is refused unread: about sixty thousand swipes, far past any real game.</summary>
-    public const int MaxBytes = 16 * 1024;
+    /// <summary>A longer log is refused unread: about sixteen thousand swipes, far past any real game, and small enough for one request.</summary>
+    public const int MaxBytes = 4 * 1024;
 
     private const int HeaderBytes = 9;
     private const int SwipesPerByte = 4;
@@ -82,6 +82,24 @@ public sealed class GameLog
         }
 
         return entries;
+    }
+
+    /// <summary>Whether this log is <paramref name="earlier"/> played on: the same seed, every step of it first.</summary>
+    public bool Continues(GameLog earlier)
+    {
+        ArgumentNullException.ThrowIfNull(earlier);
+        if (earlier.Seed != Seed || earlier.SwipeCount > SwipeCount || earlier._events.Count > _events.Count) return false;
+        for (var i = 0; i < earlier.SwipeCount; i++)
+        {
+            if (earlier.SwipeAt(i) != SwipeAt(i)) return false;
+        }
+
+        for (var i = 0; i < earlier._events.Count; i++)
+        {
+            if (earlier._events[i] != _events[i]) return false;
+        }
+
+        return true;
     }
 
     public SwipeType SwipeAt(int index) => (SwipeType)((_swipes[index / SwipesPerByte] >> (2 * (index % SwipesPerByte))) & 3);

@@ -185,5 +185,7 @@ internal static class PostgresSchema
         CREATE INDEX player_tokens_idle ON player_tokens (last_used_at);
         CREATE INDEX player_tokens_player ON player_tokens (player_id, created_at);
         """,
+
+        Verification.VerificationSchema.Postgres,
     ];
 }

@@ -16,6 +16,8 @@ public sealed class ServerFactory(TestDatabase database, IReadOnlyDictionary<str
 
     public TestDatabase Database => database;
 
+    public SteppingClock Clock { get; } = new();
+
     public GameClient Game() => new(CreateClient(), DefaultSecret);
 
     protected override void ConfigureWebHost(IWebHostBuilder builder)
@@ -23,6 +25,6 @@ public sealed class ServerFactory(TestDatabase database, IReadOnlyDictionary<str
         builder.ConfigureAppConfiguration(configuration =>
             configuration.AddInMemoryCollection(database.Settings.Concat(settings ?? new Dictionary<string, string?>())));
         builder.ConfigureLogging(logging => logging.ClearProviders().AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
-        builder.ConfigureServices(services => services.AddSingleton<TimeProvider>(new SteppingClock()));
+        builder.ConfigureServices(services => services.AddSingleton<TimeProvider>(Clock));
     }
 }
