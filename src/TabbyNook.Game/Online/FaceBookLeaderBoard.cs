@@ -1,8 +1,10 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Record;
 using TabbyNook.Game.Online.Rest;
 using TabbyNook.Game.Online.Social;
+using TabbyNook.Game.Online.Verified;
 using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Game.Online;
@@ -20,6 +22,7 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
     public FacebookService facebookService = null!;
     public RestService restService = null!;
     public AdsPresenter adsPresenter = null!;
+    public GameTicketClient tickets = null!;
 
     /// <summary>Every leaderboard answer that arrives, in the order they arrive.</summary>
     public event Action<LeaderbordResponse>? OnLoadLeaderBoard;
@@ -35,7 +38,10 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
         runtime.AppWide.Register<IFinalScoreListener>(this);
         facebookService = new FacebookService(runtime);
         restService = new RestService(facebookService, store, runtime.Services, settings);
-        if (!facebookService.IsRegistered()) restService.Register();
+        tickets = new GameTicketClient(store, runtime.Services.Http, facebookService, settings.ApiBaseUrl);
+        runtime.AppWide.Register<IGameTickets>(tickets);
+        if (!facebookService.IsRegistered()) restService.Register().Then(_ => tickets.Refill());
+        tickets.Refill();
     }
 
     /// <summary>
@@ -56,9 +62,10 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
         call.Then(answer => OnLoadLeaderBoard?.Invoke(answer));
     }
 
-    /// <summary>Only a player with a social login submits scores.</summary>
+    /// <summary>Only a player with a social login submits scores: a server-issued game with its log, any other unverified.</summary>
     public void UpdateScore(int score)
     {
-        if (facebookService.IsRegistered()) restService.SendScore(score);
+        if (!facebookService.IsRegistered()) return;
+        if (!tickets.TrySendVerified(score, () => restService.SendScore(score))) restService.SendScore(score);
     }
 }
