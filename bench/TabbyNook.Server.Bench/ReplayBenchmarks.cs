@@ -20,32 +20,38 @@ public class ReplayBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // Games end on their own, so long logs are strung from games that go on after each undo.
-        for (var seed = 1UL; ; seed++)
+        // The computer's look-ahead plays long games: of the first seeds' games with their continue, the
+        // one nearest above a thousand swipes gives the log.
+        GameLog? best = null;
+        for (var seed = 1UL; seed <= 100; seed++)
         {
             var game = SingleGame.Begin(seed);
             var log = new GameLog(seed);
-            var turn = 0;
-            while (game.Board.AnyMoveLeft() && log.SwipeCount < Swipes)
+            PlayOut(game, log);
+            if (game.Continue())
             {
-                var swipe = BoardSearch.Order[turn++ % 4];
-                if (!game.Swipe(swipe)) continue;
-                log.AddSwipe(swipe);
-                if (game.Board.AnyMoveLeft() && turn % 3 == 0 && game.Undo()) log.Add(GameLogEvent.Undo);
+                log.Add(GameLogEvent.Continue);
+                PlayOut(game, log);
             }
 
-            if (log.SwipeCount < Swipes) continue;
-            while (game.Board.AnyMoveLeft())
-            {
-                var swipe = BoardSearch.Order[turn++ % 4];
-                if (game.Swipe(swipe)) log.AddSwipe(swipe);
-            }
-
-            game.End();
-            log.Add(GameLogEvent.End);
-            _log = log.ToBytes();
-            return;
+            if (log.SwipeCount >= Swipes && (best is null || log.SwipeCount < best.SwipeCount)) best = log;
         }
+
+        _log = best?.ToBytes() ?? throw new InvalidOperationException("No game of a thousand swipes among the seeds tried.");
+        Console.WriteLine($"// The replayed game has {best.SwipeCount} swipes.");
+    }
+
+    private static void PlayOut(SingleGame game, GameLog log)
+    {
+        while (game.Board.AnyMoveLeft())
+        {
+            var swipe = BoardSearch.Best(game.Board, 3).Move;
+            game.Swipe(swipe);
+            log.AddSwipe(swipe);
+        }
+
+        game.End();
+        log.Add(GameLogEvent.End);
     }
 
     [Benchmark]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TabbyNook.Engine.Core;
 
 namespace TabbyNook.Game.Board.Rules;
@@ -96,6 +97,34 @@ public static class NextValueDraw
             throw new ArgumentException($"At most {into.Length} board entries are expected.", nameof(boardValues));
         }
 
+        // Every chip value is 1, 2 or 3 × 2^k, so a bit per rank holds the distinct values already in
+        // ascending order: the server replays this draw on every swipe. Anything else is sorted the long way.
+        ulong ranks = 0;
+        foreach (var v in boardValues)
+        {
+            if (v <= 0) continue;
+            var rank = ChipRank(v);
+            if (rank < 0) return TrimmedDistinctSorted(boardValues, into);
+            ranks |= 1UL << rank;
+        }
+
+        var count = 0;
+        for (; ranks != 0; ranks &= ranks - 1) into[count++] = RankValue(BitOperations.TrailingZeroCount(ranks));
+        return Trim(into, count);
+    }
+
+    private static int ChipRank(int value)
+    {
+        if (value <= 2) return value - 1;
+        if (value % 3 != 0) return -1;
+        var q = (uint)(value / 3);
+        return (q & (q - 1)) == 0 ? 2 + BitOperations.Log2(q) : -1;
+    }
+
+    private static int RankValue(int rank) => rank < 2 ? rank + 1 : 3 << (rank - 2);
+
+    private static int TrimmedDistinctSorted(ReadOnlySpan<int> boardValues, Span<int> into)
+    {
         var count = 0;
         foreach (var v in boardValues)
         {
@@ -108,6 +137,11 @@ public static class NextValueDraw
             count++;
         }
 
+        return Trim(into, count);
+    }
+
+    private static int Trim(Span<int> into, int count)
+    {
         var start = 0;
         for (var round = 0; round < TrimRounds && count > 0; round++)
         {
