@@ -148,4 +148,24 @@ public class NextValueDrawTests
         Assert.Equal(1 / 4.5 / total, counts[2] / (double)draws, 0.005);
         Assert.Equal(1 / 3.5 / total, counts[3] / (double)draws, 0.005);
     }
+
+    public static TheoryData<int[], int[]> TrimmedLists => new()
+    {
+        // Distinct values ascending, three dropped from each end; duplicates and empties count once or not at all.
+        { [1, 2, 3, 6, 12, 24, 48, 96, 0, 0, 6, 6, 1, 0, 0, 0, 0, 0, 0, 0], [6, 12] },
+        { [393216, 786432, 3, 6, 12, 24, 1536, 98304, 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], [6, 12, 24, 1536] },
+        { [1, 2, 3, 6, 12, 24, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], [] },
+        { [1, 2, 3, 6, 12, 24, 48, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], [6] },
+        // Values no merge can make are sorted too, from a board handed over damaged.
+        { [5, 7, 1, 2, 3, 6, 12, 24, 48, 96, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], [5, 6, 7, 12] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TrimmedLists))]
+    public void The_trimmed_list_is_the_distinct_values_less_three_at_each_end(int[] board, int[] expected)
+    {
+        var into = new int[20];
+        var count = NextValueDraw.TrimmedDistinct(board, into);
+        Assert.Equal(expected, into[..count]);
+    }
 }
