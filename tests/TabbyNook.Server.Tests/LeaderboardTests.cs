@@ -18,7 +18,8 @@ public sealed class LeaderboardTests
         Assert.Equal(
             ["my_pos_world", "my_pos_local", "my_pos_friend", "my_score", "level", "game_name", "world", "local", "friends"],
             json.RootElement.EnumerateObject().Select(property => property.Name));
-        Assert.Equal(["score", "fb_id", "name"], json.RootElement.GetProperty("world")[0].EnumerateObject().Select(property => property.Name));
+        // The protocol's three keys in their order, then the extra flag of a replayed game.
+        Assert.Equal(["score", "fb_id", "name", "verified"], json.RootElement.GetProperty("world")[0].EnumerateObject().Select(property => property.Name));
         Assert.Equal("velvetmoss", json.RootElement.GetProperty("game_name").GetString());
         Assert.Equal(1, json.RootElement.GetProperty("level").GetInt32());
     });

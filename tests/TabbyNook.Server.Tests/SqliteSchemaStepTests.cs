@@ -33,7 +33,7 @@ public sealed class SqliteSchemaStepTests
             "DROP TABLE scores; ALTER TABLE scores_old RENAME TO scores; " +
             "CREATE INDEX scores_rank ON scores (game_name, level, neg_score, achieved_at, fb_id); " +
             "DROP INDEX player_tokens_idle; DROP INDEX player_tokens_player; ALTER TABLE player_tokens DROP COLUMN last_used_at; " +
-            "DROP TABLE verified_games; DROP TABLE game_tickets; UPDATE schema_version SET version = 1");
+            "DROP TABLE unverified_scores; DROP TABLE verified_games; DROP TABLE game_tickets; UPDATE schema_version SET version = 1");
 
         await using var second = new ServerFactory(database);
         var again = second.Game();

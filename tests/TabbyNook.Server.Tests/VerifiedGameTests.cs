@@ -168,6 +168,54 @@ public sealed class VerifiedGameTests
         Assert.Equal(1, await server.Database.CountAsync("verified_games"));
     });
 
+    [Theory, OnSqlite, OnPostgres]
+    public Task Table_rows_say_which_scores_a_replayed_game_reached(Backend backend) => ServerTest.RunAsync(backend, async server =>
+    {
+        var game = server.Game();
+        var anna = await game.NewPlayerAsync();
+        var bob = await game.NewPlayerAsync("Bob", "Jones");
+        var (ticket, seed) = await TicketAsync(game, anna);
+        var log = PlayToEnd(seed, undoAt: -1);
+        var played = GameReplay.Play(log);
+        Assert.Equal(HttpStatusCode.OK, (await SubmitAsync(game, anna, ticket, played.Score, played.Board, log.ToText())).StatusCode);
+        await game.SendScoreAsync(bob, 5, "Bob");
+
+        var answer = await game.GetWithTokenAsync(GameClient.LeaderboardPath(anna.UserId), anna.Token);
+        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        var world = json.RootElement.GetProperty("world").EnumerateArray().ToList();
+
+        Assert.Equal(2, world.Count);
+        Assert.True(world[0].GetProperty("verified").GetBoolean());
+        Assert.Equal(ticket, world[0].GetProperty("game_id").GetString());
+        Assert.False(world[1].GetProperty("verified").GetBoolean());
+        Assert.False(world[1].TryGetProperty("game_id", out _));
+    });
+
+    [Theory, OnSqlite, OnPostgres]
+    public Task A_server_that_ranks_replayed_games_alone_keeps_signed_scores_apart(Backend backend) => ServerTest.RunAsync(
+        backend,
+        async server =>
+        {
+            var game = server.Game();
+            var anna = await game.NewPlayerAsync();
+
+            Assert.Equal(700, (await game.SendScoreAsync(anna, 700, "Anna")).Score);
+            Assert.Equal(700, (await game.SendScoreAsync(anna, 300, "Anna")).Score);
+
+            var board = await game.LeaderboardAsync(anna);
+            Assert.Empty(board.World);
+            Assert.Equal(0, board.MyPosWorld);
+            Assert.Equal(0, await server.Database.CountAsync("scores"));
+            Assert.Equal(1, await server.Database.CountAsync("unverified_scores"));
+
+            var (ticket, seed) = await TicketAsync(game, anna);
+            var log = PlayToEnd(seed, undoAt: -1);
+            var played = GameReplay.Play(log);
+            Assert.Equal(HttpStatusCode.OK, (await SubmitAsync(game, anna, ticket, played.Score, played.Board, log.ToText())).StatusCode);
+            Assert.Equal(played.Score, Assert.Single((await game.LeaderboardAsync(anna)).World).Score);
+        },
+        new Dictionary<string, string?> { ["Verification:UnverifiedInTables"] = "false" });
+
     private static async Task<(string Ticket, ulong Seed)> TicketAsync(GameClient game, Player player)
     {
         var answer = await game.PostJsonAsync("/api/v1/game-ticket", "{}", player.Token);

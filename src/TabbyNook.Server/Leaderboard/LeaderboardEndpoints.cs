@@ -5,6 +5,7 @@ using Microsoft.Extensions.Options;
 using TabbyNook.Server.Auth;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Storage;
+using TabbyNook.Server.Verification;
 using TabbyNook.Server.Wire;
 
 namespace TabbyNook.Server.Leaderboard;
@@ -19,7 +20,7 @@ internal static class LeaderboardEndpoints
     /// "fb_friends" is accepted and not read: the friends come from the social network's links.
     /// </remarks>
     private static async Task<Results<Ok<LeaderbordResponse>, ProblemHttpResult>> LeaderBoardData(
-        HttpRequest request, ClaimsPrincipal user, IServerStore store,
+        HttpRequest request, ClaimsPrincipal user, IServerStore store, VerificationStore games,
         IOptions<ScoreServerSettings> scoreSettings, IOptions<LeaderboardSettings> tableSettings, CancellationToken cancel)
     {
         var gameName = request.Query["game_name"].ToString();
@@ -40,10 +41,15 @@ internal static class LeaderboardEndpoints
         var data = await store.ReadLeaderboardAsync(
             new LeaderboardQuery(gameName, level, player.SocialUserId, tables.WorldSize, 2 * tables.LocalRadius, tables.MaxFriends),
             cancel);
-        return TypedResults.Ok(Answer(data, gameName, level, tables));
+        // Only the rows that go out are looked up, each once.
+        StoredScore[] mine = data.Mine is null ? [] : [data.Mine];
+        StoredScore[] shown = [.. data.Top.Concat(data.Above).Concat(mine).Concat(data.Below).Concat(data.FriendsAndMe.Take(tables.FriendsSize)).Distinct()];
+        var verified = await games.VerifiedRowsAsync(gameName, level, shown, cancel);
+        return TypedResults.Ok(Answer(data, gameName, level, tables, verified));
     }
 
-    private static LeaderbordResponse Answer(LeaderboardData data, string gameName, int level, LeaderboardSettings tables)
+    private static LeaderbordResponse Answer(
+        LeaderboardData data, string gameName, int level, LeaderboardSettings tables, Dictionary<(string FbId, int Score), string> verified)
     {
         IReadOnlyList<StoredScore> local = [];
         var localPlace = 0;
@@ -61,9 +67,9 @@ internal static class LeaderboardEndpoints
             MyScore: data.Mine?.Score ?? 0,
             Level: level,
             GameName: gameName,
-            World: Wire(data.Top),
-            Local: Wire(local),
-            Friends: Wire(data.FriendsAndMe.Take(tables.FriendsSize)));
+            World: Wire(data.Top, verified),
+            Local: Wire(local, verified),
+            Friends: Wire(data.FriendsAndMe.Take(tables.FriendsSize), verified));
     }
 
     private static int IndexOf(IReadOnlyList<StoredScore> table, string fbId)
@@ -79,6 +85,8 @@ internal static class LeaderboardEndpoints
         return -1;
     }
 
-    private static List<SendScoreResponse> Wire(IEnumerable<StoredScore> rows) =>
-        rows.Select(row => new SendScoreResponse(row.Score, row.FbId, row.Name)).ToList();
+    private static List<LeaderboardEntry> Wire(IEnumerable<StoredScore> rows, Dictionary<(string FbId, int Score), string> verified) =>
+        rows.Select(row => verified.TryGetValue((row.FbId, row.Score), out var game)
+            ? new LeaderboardEntry(row.Score, row.FbId, row.Name, true, game)
+            : new LeaderboardEntry(row.Score, row.FbId, row.Name, false, null)).ToList();
 }

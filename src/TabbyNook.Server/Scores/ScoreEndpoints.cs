@@ -5,6 +5,7 @@ using TabbyNook.Server.Auth;
 using TabbyNook.Server.Operations;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Storage;
+using TabbyNook.Server.Verification;
 using TabbyNook.Server.Wire;
 
 namespace TabbyNook.Server.Scores;
@@ -16,7 +17,8 @@ internal static class ScoreEndpoints
         app.MapGroup(ApiRoutes.Prefix).MapPost("update-scores", UpdateScores).RequireAuthorization();
 
     private static async Task<Results<Ok<SendScoreResponse>, ProblemHttpResult>> UpdateScores(
-        HttpRequest request, ClaimsPrincipal user, IServerStore store, IOptions<ScoreServerSettings> settings, TimeProvider clock, CancellationToken cancel)
+        HttpRequest request, ClaimsPrincipal user, IServerStore store, IOptions<ScoreServerSettings> settings, TimeProvider clock,
+        IOptions<VerificationSettings> verification, VerificationStore unverified, CancellationToken cancel)
     {
         var body = await JsonBody.ReadAsync(request, WireJsonContext.Wire.SendScoreRequest, cancel);
         if (body.Problem is not null)
@@ -63,9 +65,11 @@ internal static class ScoreEndpoints
             return Problems.Forbidden("The score's signature does not match.");
         }
 
-        var kept = await store.SubmitScoreAsync(
-            new ScoreEntry(submission.GameName, entry.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules), entry.Score, Micros(clock)),
-            cancel);
+        // A signed score is never verified: where the tables take only replayed games, it is kept apart.
+        var score = new ScoreEntry(submission.GameName, entry.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules), entry.Score, Micros(clock));
+        var kept = verification.Value.UnverifiedInTables
+            ? await store.SubmitScoreAsync(score, cancel)
+            : await unverified.KeepUnverifiedAsync(score, cancel);
         ServerMetrics.Submitted(kept.Score == entry.Score);
         return TypedResults.Ok(new SendScoreResponse(kept.Score, kept.FbId, kept.Name));
     }

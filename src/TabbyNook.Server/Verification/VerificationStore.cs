@@ -14,6 +14,14 @@ internal sealed class VerificationStore(SqlBackend backend)
     public Task<bool> KeepAsync(IssuedTicket ticket, VerifiedGame game, CancellationToken cancel) =>
         backend.WriteAsync(session => VerificationSql.KeepAsync(session, ticket, game, cancel), cancel);
 
+    public Task<Dictionary<(string FbId, int Score), string>> VerifiedRowsAsync(string game, int level, IReadOnlyList<StoredScore> rows, CancellationToken cancel) =>
+        rows.Count == 0
+            ? Task.FromResult(new Dictionary<(string FbId, int Score), string>())
+            : backend.ReadAsync(session => VerifiedRows.FindAsync(session, game, level, rows, cancel), cancel);
+
+    public Task<StoredScore> KeepUnverifiedAsync(ScoreEntry entry, CancellationToken cancel) =>
+        backend.WriteAsync(session => UnverifiedScores.KeepBestAsync(session, entry, cancel), cancel);
+
     public Task<byte[]?> LogAsync(string id, CancellationToken cancel) =>
         backend.ReadAsync(session => VerificationSql.LogAsync(session, id, cancel), cancel);
 }

@@ -33,6 +33,14 @@ public sealed record SendScoreResponse(
     [property: JsonPropertyName("fb_id")] string FbId,
     [property: JsonPropertyName("name")] string Name);
 
+/// <summary>A table row: the submission's three keys, then whether a replayed game reached the score and which.</summary>
+public sealed record LeaderboardEntry(
+    [property: JsonPropertyName("score")] int Score,
+    [property: JsonPropertyName("fb_id")] string FbId,
+    [property: JsonPropertyName("name")] string Name,
+    [property: JsonPropertyName("verified")] bool Verified,
+    [property: JsonPropertyName("game_id"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? GameId);
+
 public sealed record LeaderbordResponse(
     [property: JsonPropertyName("my_pos_world")] int MyPosWorld,
     [property: JsonPropertyName("my_pos_local")] int MyPosLocal,
@@ -40,6 +48,6 @@ public sealed record LeaderbordResponse(
     [property: JsonPropertyName("my_score")] int MyScore,
     [property: JsonPropertyName("level")] int Level,
     [property: JsonPropertyName("game_name")] string GameName,
-    [property: JsonPropertyName("world")] IReadOnlyList<SendScoreResponse> World,
-    [property: JsonPropertyName("local")] IReadOnlyList<SendScoreResponse> Local,
-    [property: JsonPropertyName("friends")] IReadOnlyList<SendScoreResponse> Friends);
+    [property: JsonPropertyName("world")] IReadOnlyList<LeaderboardEntry> World,
+    [property: JsonPropertyName("local")] IReadOnlyList<LeaderboardEntry> Local,
+    [property: JsonPropertyName("friends")] IReadOnlyList<LeaderboardEntry> Friends);
