@@ -144,7 +144,11 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         bar._thumb = thumb.transform;
     }
 
-    /// <summary>A row's children are, in this order, the place, the name, the score and the picture.</summary>
+    /// <summary>Left of the score: a score a replayed game reached has a small tick there.</summary>
+    public const float VerifiedMarkX = 200f;
+    public const float VerifiedMarkSize = 44f;
+
+    /// <summary>A row's children are, in this order, the place, the name, the score, the picture and the verified mark.</summary>
     private static void BuildRow(Transform rows, int index)
     {
         var row = SceneKit.Image(rows, "Row" + index, 0f, 0f, RowWidth, LeaderBoardSetData.RowHeight, index % 2 == 0 ? Color.Clear : RowShade, corner: 28f);
@@ -159,5 +163,7 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         var avatar = ShellKit.Decor(SceneKit.Image(t, "Avatar", AvatarX, 0f, AvatarSize, AvatarSize, Color.White, DefaultAvatar, AvatarSize / 2f));
         avatar.outlineColor = Color.White;
         avatar.outlineWidth = 5f;
+        var mark = ShellKit.Decor(SceneKit.Image(t, "Verified", VerifiedMarkX, 0f, VerifiedMarkSize, VerifiedMarkSize, Palette.AccentDeep, "check"));
+        mark.gameObject.SetActive(false);
     }
 }

@@ -52,6 +52,22 @@ public sealed class LeaderBoardSceneTests
     private static Vector2 ListCentre => Screen(new Vector3(0f, LeaderBoardSceneBuilder.ListY, 0f));
 
     [Fact]
+    public void A_verified_score_has_its_mark_and_the_tabs_keep_each_row_s_own()
+    {
+        const string world = """{"score":900,"fb_id":"1","name":"Mia","verified":true,"game_id":"g1"},{"score":800,"fb_id":"2","name":"Leo","verified":false},{"score":700,"fb_id":"3","name":"Zoe"}""";
+        const string friends = """{"score":800,"fb_id":"2","name":"Leo","verified":false},{"score":700,"fb_id":"3","name":"Zoe","verified":true,"game_id":"g3"}""";
+        var screen = Open($$"""{"my_pos_world":1,"my_pos_local":0,"my_pos_friend":1,"my_score":900,"level":1,"game_name":"velvetmoss","world":[{{world}}],"local":[],"friends":[{{friends}}]}""");
+
+        Assert.Equal([true, false, false], Marks(screen, 3));
+
+        _app.Tap(Controller._friends);
+        Assert.Equal([false, true], Marks(screen, 2));
+    }
+
+    private static List<bool> Marks(LeaderBoardSetData screen, int rows) =>
+        screen.tp.Take(rows).Select(r => r.VerifiedMark!.activeInHierarchy).ToList();
+
+    [Fact]
     public void The_tabs_relabel_the_same_rows_and_move_the_highlight_and_an_empty_table_shows_nothing()
     {
         var screen = Open(Answer(world: 3, local: 0, friends: 1));

@@ -21,6 +21,9 @@ public sealed class LeaderBoardSetData : Component
     public const string ScoreLine = "YOUR SCORE: ";
     public const string PlaceSeparator = "     #";
 
+    /// <summary>A row's fifth child is the mark shown beside a verified score.</summary>
+    public const int VerifiedMarkChild = 4;
+
     public Transform? _playersScoresHolder;
     public Button? _world;
     public Button? _local;
@@ -35,6 +38,9 @@ public sealed class LeaderBoardSetData : Component
     public readonly List<LeaderBoardRow> tp = new();
     public readonly List<List<(string Name, string Score)>> _poolLeaderbordResponse = new();
     public readonly List<List<LeaderBoardPicture>> _poolLeaderbordResponseImage = new();
+
+    /// <summary>Per table and row, whether a replayed game reached the score.</summary>
+    public readonly List<List<bool>> _poolVerified = new();
 
     public int _worldPos;
     public int _score;
@@ -58,7 +64,10 @@ public sealed class LeaderBoardSetData : Component
         {
             foreach (var row in _playersScoresHolder.Children)
             {
-                tp.Add(new LeaderBoardRow(row.gameObject, Label(row, 0), Label(row, 1), Label(row, 2), row.childCount > 3 ? row.GetChild(3).gameObject.GetComponent<Image>() : null));
+                tp.Add(new LeaderBoardRow(
+                    row.gameObject, Label(row, 0), Label(row, 1), Label(row, 2),
+                    row.childCount > 3 ? row.GetChild(3).gameObject.GetComponent<Image>() : null,
+                    row.childCount > VerifiedMarkChild ? row.GetChild(VerifiedMarkChild).gameObject : null));
                 _plainRowColors.Add(row.gameObject.GetComponent<Image>()?.color ?? Color.Clear);
                 row.gameObject.SetActive(false);
             }
@@ -100,6 +109,7 @@ public sealed class LeaderBoardSetData : Component
             _userIds.Add(table.Select(e => e.FbId ?? "").ToList());
         }
 
+        foreach (var table in tables) _poolVerified.Add(table.Select(e => e.Verified).ToList());
         _totalUsersCount = index;
         SetLeaderboard(LeaderBoardType.World);
     }
@@ -125,6 +135,7 @@ public sealed class LeaderBoardSetData : Component
             SetText(row.Place, string.Format(CultureInfo.InvariantCulture, "{0}.", filled + 1));
             SetText(row.Name, entries[filled].Name);
             SetText(row.Score, entries[filled].Score);
+            row.VerifiedMark?.SetActive(_poolVerified.Count > (int)type && _poolVerified[(int)type][filled]);
 
             // Until this tab's pictures are put on, a row must not show the last tab's person.
             if (row.Avatar is not null) row.Avatar.picture = null;

@@ -28,11 +28,16 @@ public sealed record ScoreModelRequest(
     [property: JsonPropertyName("score")] int Score,
     [property: JsonPropertyName("secret")] string Secret);
 
-/// <summary>One table entry, and the answer to a submission; a key it lacks reads as 0 or an empty text.</summary>
+/// <summary>
+/// One table entry, and the answer to a submission; a key it lacks reads as 0 or an empty text. A server
+/// that replays games adds whether one reached the score, and which.
+/// </summary>
 public sealed record SendScoreResponse(
     [property: JsonPropertyName("score")] int Score,
     [property: JsonPropertyName("fb_id")] string? FbId,
-    [property: JsonPropertyName("name")] string? Name);
+    [property: JsonPropertyName("name")] string? Name,
+    [property: JsonPropertyName("verified")] bool Verified = false,
+    [property: JsonPropertyName("game_id")] string? GameId = null);
 
 /// <summary>
 /// A key the answer lacks reads as 0, an empty text or an empty table, so any server's answer shows what it
