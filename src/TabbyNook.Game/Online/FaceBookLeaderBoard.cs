@@ -40,6 +40,7 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
         restService = new RestService(facebookService, store, runtime.Services, settings);
         tickets = new GameTicketClient(store, runtime.Services.Http, facebookService, settings.ApiBaseUrl);
         runtime.AppWide.Register<IGameTickets>(tickets);
+        restService.tmp += tickets.Renew;
         if (!facebookService.IsRegistered()) restService.Register().Then(_ => tickets.Refill());
         tickets.Refill();
     }

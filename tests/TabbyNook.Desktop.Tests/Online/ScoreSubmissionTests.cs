@@ -1,7 +1,10 @@
 using System.Net;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Services;
+using TabbyNook.Game.Board;
+using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Online.Rest;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Keys;
 
 namespace TabbyNook.Desktop.Tests.Online;
@@ -41,6 +44,39 @@ public sealed class ScoreSubmissionTests(ServerFixture server) : IClassFixture<S
         Assert.True(answer.MyPosWorld >= 1);
         var query = new Uri(Assert.Single(rig.Http.To("leader-board-data")).Url).Query;
         Assert.Equal($"?game_name=velvetmoss&level=1&fb_id={userId}&fb_friends=", query);
+    }
+
+    [Fact]
+    public void A_game_played_to_its_end_goes_out_with_its_log_and_is_kept_verified()
+    {
+        using var rig = LoggedIn("Vera", "Fied");
+        var userId = rig.Store.GetString(StoredKeys.FacebookUserId);
+        rig.Store.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
+        Assert.True(rig.Store.HasKey(StoredKeys.SpareTicket));
+
+        rig.Host.Load(nameof(SceneNames.Game));
+        rig.Settle();
+        var grid = rig.Host.Get<GenerateGrid>();
+        var swipes = new Random(3);
+        while (!grid.endGame)
+        {
+            grid.MakeMove((SwipeType)swipes.Next(4), false);
+            rig.Step();
+        }
+
+        // The reveal counts the points before the score goes out.
+        rig.Host.StepSeconds(12f);
+        rig.Settle();
+        LeaderbordResponse? answer = null;
+        rig.Root.OnLoadLeaderBoard += a => answer = a;
+        rig.Root.LoadLeaderBoard();
+        rig.Settle();
+
+        Assert.Single(rig.Http.To("verified-scores"));
+        Assert.Empty(rig.Http.To("update-scores"));
+        var mine = Assert.Single(answer!.World!, e => e.FbId == userId);
+        Assert.True(mine.Verified);
+        Assert.Equal(Math.Abs(rig.Store.GetInt(StoredKeys.Score)), mine.Score);
     }
 
     [Fact]

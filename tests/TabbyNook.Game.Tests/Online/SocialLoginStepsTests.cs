@@ -89,10 +89,11 @@ public sealed class SocialLoginStepsTests
         _game.AppWide<FaceBookLeaderBoard>()!.facebookService.Login();
 
         var posted = http.Requests.Select(r => r.Url[(r.Url.LastIndexOf('/') + 1)..]).ToList();
-        Assert.Equal(sent is null ? ["register"] : ["register", "update-scores"], posted);
+        // The new token is another player to the server: the spare ticket of the next game is asked for again.
+        Assert.Equal(sent is null ? ["register", "game-ticket"] : ["register", "game-ticket", "update-scores"], posted);
         Assert.Equal("server-1", _game.Store.ReadString(StoredKeys.LeaderboardToken));
         if (sent is null) return;
-        using var body = JsonDocument.Parse(http.Requests[1].Body!);
+        using var body = JsonDocument.Parse(http.Requests[2].Body!);
         var entry = body.RootElement.GetProperty("data_scores")[0];
         Assert.Equal(sent, entry.GetProperty("score").GetRawText());
         Assert.Equal("user-1", body.RootElement.GetProperty("fb_id").GetString());

@@ -22,6 +22,7 @@ public sealed class GameTicketClient(PreferenceStore store, IJsonHttpClient http
     private const string VerifiedPath = "verified-scores";
 
     private bool _fetching;
+    private int _generation;
 
     /// <summary>The spare ticket, spent; the next is asked for at once.</summary>
     public GameTicket? Take()
@@ -32,14 +33,28 @@ public sealed class GameTicketClient(PreferenceStore store, IJsonHttpClient http
         return ticket;
     }
 
+    /// <summary>
+    /// A new server token is another player to the server: the spare ticket was issued to the old one, so
+    /// it goes, and so does any answer still on its way for it.
+    /// </summary>
+    public void Renew()
+    {
+        _generation++;
+        _fetching = false;
+        if (store.HasKey(StoredKeys.SpareTicket)) store.DeleteKey(StoredKeys.SpareTicket);
+        Refill();
+    }
+
     /// <summary>Asks for a spare ticket unless one is kept or on its way; a device not yet registered waits.</summary>
     public void Refill()
     {
         var token = store.ReadString(StoredKeys.LeaderboardToken);
         if (_fetching || token.Length == 0 || store.HasKey(StoredKeys.SpareTicket)) return;
         _fetching = true;
+        var generation = _generation;
         http.Send("POST", baseUrl + TicketPath, "{}", Auth(token), answer =>
         {
+            if (generation != _generation) return;
             _fetching = false;
             var ticket = answer.IsSuccess ? Answers.Read(answer.Body, VerifiedWireJson.Default.GameTicketAnswer) : null;
             if (ticket is null || !ulong.TryParse(ticket.Seed, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) return;
