@@ -59,7 +59,7 @@ public sealed partial class ElementConroller
         SetScore();
 
         var level = CatIndex;
-        if (!isBot && !reset && !runtime.Preferences.ReadsVersus()) CollectionBookkeeping(v, level);
+        if (!isBot && !reset && !_showsOnly && !runtime.Preferences.ReadsVersus()) CollectionBookkeeping(v, level);
         if (isBot) return;
 
         // A rebuild that gives the chip the value it already shows has nothing to redraw.

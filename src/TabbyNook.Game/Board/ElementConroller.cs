@@ -16,6 +16,9 @@ namespace TabbyNook.Game.Board;
 /// </summary>
 public sealed partial class ElementConroller : Component, ITapHandler
 {
+    /// <summary>A chip of a game played back: it shows every value and opens no cat of the viewer's.</summary>
+    internal bool _showsOnly;
+
     public int elementValue;
     public int score;
 

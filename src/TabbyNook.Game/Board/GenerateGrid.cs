@@ -99,8 +99,12 @@ public sealed partial class GenerateGrid : Component, IUpdatable
 
     private TutorialScript Script => _script ??= new TutorialScript(this);
 
+    /// <summary>A board that plays a recorded game back: it prepares no game of its own and keeps nothing.</summary>
+    internal bool _showsReplay;
+
     protected override void Awake()
     {
+        if (_showsReplay) return;
         var store = runtime.Preferences;
         if (store.HasKey(StoredKeys.TutorialMultiplayerDone) || !store.ReadsVersus()) GamePreparation();
     }

@@ -26,7 +26,8 @@ public sealed partial class EndGameSceneBuilder
 
     public const string JoinHint = "Log in to put your score on the world table";
     public const float RoundButtonSize = 124f;
-    public const float RoundButtonSpacing = 220f;
+    // Five round buttons and the gallery hint beside the last fit the screen's width.
+    public const float RoundButtonSpacing = 180f;
 
     /// <summary>What a row shows until the leaderboard answers, and for good when it never does.</summary>
     public const string NoName = "- - -";
@@ -124,6 +125,8 @@ public sealed partial class EndGameSceneBuilder
         end._home = RoundButton(rowObj.transform, "Home", Palette.Sky, "home", "Home");
         end._leaderBoard = RoundButton(rowObj.transform, "Leaderboard", Palette.Gold, "trophy", "Top");
         end._share = RoundButton(rowObj.transform, "Share", Palette.Berry, ShareIcon, "Share");
+        var replay = RoundButton(rowObj.transform, "Replay", Palette.Leaf, "play", "Replay");
+        replay.gameObject.AddComponent<ReplayButton>()._button = replay;
 
         // The gallery button sits in a container of its own, with the hint that points at it.
         var gallery = SceneKit.Node(rowObj.transform, "GalleryHolder");

@@ -16,7 +16,7 @@ public static class GameScenes
         new StartSceneBuilder(openAfterStart), new MenuSceneBuilder(), new GameSceneBuilder(), new EndGameSceneBuilder(),
         new CatParadeSceneBuilder(), new GallerySceneBuilder(), new DailyRewardsSceneBuilder(),
         new ShareSceneBuilder(),
-        new LeaderBoardSceneBuilder(),
+        new LeaderBoardSceneBuilder(), new ReplaySceneBuilder(),
     ];
 
     public static void Register(SceneManager scenes, SceneNames openAfterStart = SceneNames.Menu)

@@ -163,7 +163,9 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         var avatar = ShellKit.Decor(SceneKit.Image(t, "Avatar", AvatarX, 0f, AvatarSize, AvatarSize, Color.White, DefaultAvatar, AvatarSize / 2f));
         avatar.outlineColor = Color.White;
         avatar.outlineWidth = 5f;
-        var mark = ShellKit.Decor(SceneKit.Image(t, "Verified", VerifiedMarkX, 0f, VerifiedMarkSize, VerifiedMarkSize, Palette.AccentDeep, "check"));
+        // The tick takes a press: it plays the game that reached the score back.
+        var mark = SceneKit.Image(t, "Verified", VerifiedMarkX, 0f, VerifiedMarkSize, VerifiedMarkSize, Palette.AccentDeep, "check");
+        mark.gameObject.AddComponent<Button>();
         mark.gameObject.SetActive(false);
     }
 }

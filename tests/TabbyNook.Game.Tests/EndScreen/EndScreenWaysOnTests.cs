@@ -1,3 +1,6 @@
+using TabbyNook.Game.Board.Replay;
+using TabbyNook.Game.Board.Rules;
+using TabbyNook.Game.Menus.EndGame;
 using TabbyNook.Game.Shell.Animations;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
@@ -33,6 +36,29 @@ public sealed class EndScreenWaysOnTests
         screen.Show(200);
         Assert.False(screen.End._toGallary!.transform.parent!.gameObject.activeSelf);
         Assert.False(screen.End._finger!.activeSelf);
+    }
+
+    [Fact]
+    public void The_replay_button_shows_only_for_a_logged_game_and_plays_it_back_then_comes_back_here()
+    {
+        var screen = new EndScreenHost().Show(300);
+        Assert.False(screen.App.Get<ReplayButton>()._button!.gameObject.activeSelf);
+
+        var log = new GameLog(11);
+        log.Add(GameLogEvent.End);
+        screen.App.Store.SetString(StoredKeys.GameLog, log.ToText());
+        screen.Show(300);
+        var replay = screen.App.Get<ReplayButton>()._button!;
+        Assert.True(replay.gameObject.activeInHierarchy);
+
+        screen.Tap(replay);
+        screen.App.Host.Step(2);
+        Assert.Equal(nameof(SceneNames.Replay), screen.App.Scene);
+        Assert.Equal(log.ToText(), screen.App.Store.GetString(StoredKeys.ReplayLog));
+
+        screen.Tap(screen.App.Get<ReplayPlayer>()._back);
+        screen.App.Host.Step(2);
+        Assert.Equal(nameof(SceneNames.EndGame), screen.App.Scene);
     }
 
     [Fact]

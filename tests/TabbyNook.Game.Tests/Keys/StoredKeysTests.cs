@@ -33,6 +33,7 @@ public class StoredKeysTests
         { "board", Text, "" }, { "stepCount", Int, "0" }, { "nextChipValue", Int, "0" },
         { "lastBoardState", Text, "" }, { "endGameBoard", Text, "" }, { "previousStepInteractable", Int, "0" },
         { "gameRandom", Text, "" }, { "gameLog", Text, "" }, { "gameTicket", Text, "" }, { "spareTicket", Text, "" },
+        { "replayLog", Text, "" }, { "replayFrom", Text, "" },
         { "UUID", Text, "null" }, { "LeaderboardToken", Text, "" }, { "FacebookToken", Text, "" },
         { "FacebookUserID", Text, "" }, { "FacebookName", Text, "" }, { "name", Text, "" },
         { "1233213", Flag, "" },

@@ -64,6 +64,30 @@ public sealed class LeaderBoardSceneTests
         Assert.Equal([false, true], Marks(screen, 2));
     }
 
+    [Fact]
+    public void A_press_on_a_tick_fetches_that_game_and_plays_it_back()
+    {
+        var log = new TabbyNook.Game.Board.Rules.GameLog(5).ToText();
+        const string world = """{"score":900,"fb_id":"1","name":"Mia","verified":true,"game_id":"g1"},{"score":800,"fb_id":"2","name":"Leo"}""";
+        var screen = Open($$"""{"my_pos_world":1,"my_pos_local":0,"my_pos_friend":1,"my_score":900,"level":1,"game_name":"velvetmoss","world":[{{world}}],"local":[],"friends":[]}""");
+        var asked = new List<string>();
+        var table = _app.Host.Services.Http.Responder;
+        _app.Host.Services.Http.Responder = (method, url, body) =>
+        {
+            if (!url.Contains("verified-games/", StringComparison.Ordinal)) return table!(method, url, body);
+            asked.Add(url);
+            return new HttpAnswer(200, $$"""{"ticket_id":"g1","log":"{{log}}"}""", null);
+        };
+
+        _app.Tap(screen.tp[0].VerifiedMark!.GetComponent<Button>());
+        _app.Host.Step(2);
+
+        Assert.EndsWith("/verified-games/g1", Assert.Single(asked), StringComparison.Ordinal);
+        Assert.Equal(nameof(SceneNames.Replay), _app.Scene);
+        Assert.Equal(log, _app.Host.Preferences.GetString(StoredKeys.ReplayLog));
+        Assert.Equal(nameof(SceneNames.LeaderBoard), _app.Host.Preferences.GetString(StoredKeys.ReplayFrom));
+    }
+
     private static List<bool> Marks(LeaderBoardSetData screen, int rows) =>
         screen.tp.Take(rows).Select(r => r.VerifiedMark!.activeInHierarchy).ToList();
 

@@ -42,6 +42,11 @@ public sealed class LeaderBoardSetData : Component
     /// <summary>Per table and row, whether a replayed game reached the score.</summary>
     public readonly List<List<bool>> _poolVerified = new();
 
+    /// <summary>Per table and row, the verified game a press on the tick plays back; null for none.</summary>
+    public readonly List<List<string?>> _poolGameIds = new();
+
+    private int _shownTable;
+
     public int _worldPos;
     public int _score;
     public int _totalUsersCount;
@@ -74,6 +79,11 @@ public sealed class LeaderBoardSetData : Component
         }
 
         for (var i = 0; i < 3; i++) _poolLeaderbordResponseImage.Add(new List<LeaderBoardPicture>());
+        for (var i = 0; i < tp.Count; i++)
+        {
+            var row = i;
+            tp[i].VerifiedMark?.GetComponent<Button>()?.onClick.AddListener(() => WatchRow(row));
+        }
         if (!_bound)
         {
             // Bound once: the buttons outlive a hide and a show of the screen.
@@ -110,6 +120,7 @@ public sealed class LeaderBoardSetData : Component
         }
 
         foreach (var table in tables) _poolVerified.Add(table.Select(e => e.Verified).ToList());
+        foreach (var table in tables) _poolGameIds.Add(table.Select(e => e.Verified ? e.GameId : null).ToList());
         _totalUsersCount = index;
         SetLeaderboard(LeaderBoardType.World);
     }
@@ -128,6 +139,7 @@ public sealed class LeaderBoardSetData : Component
         var entries = _poolLeaderbordResponse[(int)type];
         var ids = _userIds[(int)type];
         var me = OwnUserId();
+        _shownTable = (int)type;
         var filled = 0;
         for (; filled < entries.Count && filled < tp.Count; filled++)
         {
@@ -190,6 +202,20 @@ public sealed class LeaderBoardSetData : Component
         background.color = own ? _ownRowColor : _plainRowColors[row];
         background.outlineColor = own ? _ownRowOutline : Color.Clear;
         background.outlineWidth = own ? _ownRowOutlineWidth : 0f;
+    }
+
+    /// <summary>Fetches the row's verified game from the server and plays it back; a failed fetch leaves the table as it is.</summary>
+    public void WatchRow(int row)
+    {
+        if (_poolGameIds.Count <= _shownTable || row >= _poolGameIds[_shownTable].Count) return;
+        if (_poolGameIds[_shownTable][row] is not { } game) return;
+        _root?.tickets.FetchLog(game, log =>
+        {
+            if (IsDestroyed) return;
+            runtime.Preferences.SetString(StoredKeys.ReplayLog, log);
+            runtime.Preferences.SetString(StoredKeys.ReplayFrom, nameof(Shell.Navigation.SceneNames.LeaderBoard));
+            Shell.Navigation.SceneLoadManager.Load(runtime, Shell.Navigation.SceneNames.Replay, false);
+        });
     }
 
     private static TextLabel? Label(Transform row, int child) => row.childCount > child ? row.GetChild(child).gameObject.GetComponent<TextLabel>() : null;

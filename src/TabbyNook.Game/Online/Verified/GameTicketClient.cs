@@ -20,6 +20,7 @@ public sealed class GameTicketClient(PreferenceStore store, IJsonHttpClient http
 {
     private const string TicketPath = "game-ticket";
     private const string VerifiedPath = "verified-scores";
+    private const string VerifiedGamesPath = "verified-games/";
 
     private bool _fetching;
     private int _generation;
@@ -81,6 +82,17 @@ public sealed class GameTicketClient(PreferenceStore store, IJsonHttpClient http
         });
         Refill();
         return true;
+    }
+
+    /// <summary>The log of a verified game, which the server gives anyone; nothing runs when it cannot be had.</summary>
+    public void FetchLog(string gameId, Action<string> onLog)
+    {
+        ArgumentNullException.ThrowIfNull(onLog);
+        http.Send("GET", baseUrl + VerifiedGamesPath + Uri.EscapeDataString(gameId), null, null, answer =>
+        {
+            var game = answer.IsSuccess ? Answers.Read(answer.Body, VerifiedWireJson.Default.VerifiedGameLog) : null;
+            if (game is not null && GameLog.TryParse(game.Log) is not null) onLog(game.Log);
+        });
     }
 
     private static Dictionary<string, string> Auth(string token) => new(1, StringComparer.Ordinal) { ["Authorization"] = "Token " + token };

@@ -19,6 +19,12 @@ public sealed record VerifiedScoreRequest(
     [property: JsonPropertyName("board")] int[] Board,
     [property: JsonPropertyName("log")] string Log);
 
+/// <summary>A verified game's log as the server serves it to anyone.</summary>
+public sealed record VerifiedGameLog(
+    [property: JsonPropertyName("ticket_id"), JsonRequired] string TicketId,
+    [property: JsonPropertyName("log"), JsonRequired] string Log);
+
 [JsonSerializable(typeof(GameTicketAnswer))]
+[JsonSerializable(typeof(VerifiedGameLog))]
 [JsonSerializable(typeof(VerifiedScoreRequest))]
 internal sealed partial class VerifiedWireJson : JsonSerializerContext;

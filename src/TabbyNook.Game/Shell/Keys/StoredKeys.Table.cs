@@ -80,6 +80,8 @@ public static partial class StoredKeys
                 StoredKey.Text(GameLog, "Log of the single game (base64): seed, swipes, undos, continue, end."),
                 StoredKey.Text(GameTicket, "The score server's ticket of the single game: id and seed."),
                 StoredKey.Text(SpareTicket, "A ticket fetched ahead for the next single game."),
+                StoredKey.Text(ReplayLog, "The log the replay screen plays back."),
+                StoredKey.Text(ReplayFrom, "Scene the replay screen was opened from."),
                 StoredKey.Text(Uuid, "The device's identity at the score server.", UuidUnregistered),
                 StoredKey.Text(LeaderboardToken, "The score server's access token."),
                 StoredKey.Text(FacebookToken, "The social network's access token."),

@@ -76,6 +76,8 @@ public static partial class StoredKeys
     public const string GameLog = "gameLog";
     public const string GameTicket = "gameTicket";
     public const string SpareTicket = "spareTicket";
+    public const string ReplayLog = "replayLog";
+    public const string ReplayFrom = "replayFrom";
 
     // Identity and server.
     public const string Uuid = "UUID";

@@ -9,4 +9,5 @@ public enum SceneNames
     EndGame = 3,
     LeaderBoard = 4,
     ShareScene = 5,
+    Replay = 6,
 }
