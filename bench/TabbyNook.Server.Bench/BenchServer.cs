@@ -20,6 +20,9 @@ internal sealed class BenchServer : IAsyncDisposable
     /// <summary>The server's own store, the write path the seeder fills the database through.</summary>
     public IServerStore Store => _app.Services.GetRequiredService<IServerStore>();
 
+    /// <summary>The server's own services, for set-ups that write straight to its tables of verified games.</summary>
+    public IServiceProvider Services => _app.Services;
+
     public static async Task<BenchServer> StartAsync(BenchDatabase database)
     {
         var app = ServerApp.Build(
