@@ -6,6 +6,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.Options;
 using TabbyNook.Server.Auth;
+using TabbyNook.Server.Operations;
 using TabbyNook.Server.Scores;
 using TabbyNook.Server.Settings;
 using TabbyNook.Server.Storage;
@@ -75,8 +76,9 @@ internal static class VerificationEndpoints
         }
 
         var kept = await scores.SubmitScoreAsync(
-            new ScoreEntry(submission.GameName, submission.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules.MaxNameLength), result.Score, now),
+            new ScoreEntry(submission.GameName, submission.Level, submission.FbId, PlayerNames.Cut(submission.Name, rules), result.Score, now),
             cancel);
+        ServerMetrics.Submitted(kept.Score == result.Score);
         return TypedResults.Ok(new VerifiedScoreResponse(kept.Score, kept.FbId, kept.Name, Verified: true));
     }
 
