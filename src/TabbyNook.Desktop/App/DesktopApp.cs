@@ -143,7 +143,7 @@ internal static class DesktopApp
         // by the window's size at the start, when most of page 0 was baked.
         if (art is { Build: { } build, Path: { } artPath })
             ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(build, art.Width, art.Height), Console.Error.WriteLine);
-        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache);
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache, loop.ShowsParts);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
@@ -160,14 +160,15 @@ internal static class DesktopApp
     /// <summary>Where the start's art is kept and what names it: the files' build and the window's size at the start.</summary>
     private sealed record StartArt(string? Path, string? Build, int Width, int Height);
 
-    private static void WriteStats(string path, FrameStats stats, BakeCache art)
+    private static void WriteStats(string path, FrameStats stats, BakeCache art, bool showsParts)
     {
         try
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
             var kept = string.Create(CultureInfo.InvariantCulture, $"art: {art.Restored} pictures kept from the last start, {art.BakedAtStart} baked for the first screen, {art.BakedThisRun} in all{Environment.NewLine}");
-            File.WriteAllText(full, stats.Summary() + kept + StartTimeline.Describe() + Environment.NewLine);
+            var shown = showsParts ? "frames shown by copying their painted parts" : "frames shown by swapping whole";
+            File.WriteAllText(full, stats.Summary() + kept + shown + Environment.NewLine + StartTimeline.Describe() + Environment.NewLine);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -44,6 +44,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
     public FramePainter Painter => _painter;
 
+    /// <summary>True when frames are shown by copying their painted parts rather than by swapping.</summary>
+    public bool ShowsParts => _presenter is not null;
+
     public void Dispose()
     {
         _look.Dispose();
@@ -83,7 +86,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             _stats.EndWork(painted);
             if (saved == false)
             {
-                Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotPath}.");
+                Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotPath ?? options.ShownShotPath}.");
                 return 1;
             }
 
@@ -106,6 +109,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             return null;
         }
 
+        // Before the frame's size is read: the presenter may read the window's events to learn it.
+        var resynced = _presenter is not null && !_presenter.KeepsLastFrame(window);
+        if (resynced) _painter.PaintWholeNext();
         var view = window.View;
         var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime, still: runtime.Pace.ReduceMotion);
         // A player who asked for less motion is not shaken: a refused swipe still buzzes a phone, not the view.
@@ -132,7 +138,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         var readBack = runtime.WaitsForEndOfFrame;
         // A scripted run's window is never covered, and its pictures must come of the frames alone.
         var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
-        painted = changed || last || readBack || _overlay.Visible || due;
+        painted = changed || resynced || last || readBack || _overlay.Visible || due;
         if (!painted)
         {
             Raylib.PollInputEvents();
@@ -164,6 +170,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlayWasVisible = _overlay.Visible;
         if (_presenter is not null) _presenter.Present(_painter, window.Width, window.Height);
         else Raylib.EndDrawing();
+        if (last && options.ShownShotPath is { } shown && !ShownWindowShot.Save(shown)) saved = false;
         if (StartTimeline.Painted(runtime.Scenes.activeScene?.name))
         {
             GameWindow.ShowIcon();

@@ -7,8 +7,8 @@ namespace TabbyNook.Desktop.App;
 
 /// <summary>
 /// The --press options: each a click on the shown object of that name (a real pointer press and release at
-/// its centre), a key press, typed text, or a turn of the wheel at the screen's centre, made a fixed number of
-/// frames apart so a window has opened before the next.
+/// its centre), a key press, typed text, a turn of the wheel at the screen's centre, or a new window size or
+/// fullscreen toggle, made a fixed number of frames apart so a window has opened before the next.
 /// </summary>
 internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 {
@@ -17,6 +17,8 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
     private const string KeyPrefix = "key:";
     private const string TextPrefix = "text:";
     private const string WheelPrefix = "wheel:";
+    private const string WindowPrefix = "window:";
+    private const string Fullscreen = "fullscreen";
 
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -38,6 +40,7 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 
     public static bool IsValid(string press) =>
         press.StartsWith(KeyPrefix, StringComparison.Ordinal) ? Keys.ContainsKey(press[KeyPrefix.Length..])
+        : press.StartsWith(WindowPrefix, StringComparison.Ordinal) ? press[WindowPrefix.Length..] == Fullscreen || CommandLine.TryParseSize(press[WindowPrefix.Length..], out _)
         : !press.StartsWith(WheelPrefix, StringComparison.Ordinal) || Notches(press, out _);
 
     // Notches away from the player are positive, as the wheel reports them.
@@ -63,6 +66,16 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         if (press.StartsWith(WheelPrefix, StringComparison.Ordinal) && Notches(press, out var notches))
         {
             if (phase == 0) runtime.Input.QueueWheel(ScreenSpace.Centre, notches);
+            return;
+        }
+
+        // The window changed as a player changes it: the library asks the window system, which tells the game back.
+        if (press.StartsWith(WindowPrefix, StringComparison.Ordinal))
+        {
+            if (phase != 0) return;
+            var wanted = press[WindowPrefix.Length..];
+            if (wanted == Fullscreen) GameWindow.ToggleFullscreen();
+            else if (CommandLine.TryParseSize(wanted, out var size)) Raylib_cs.Raylib.SetWindowSize(size.Width, size.Height);
             return;
         }
 
