@@ -16,6 +16,9 @@ internal static class DesktopApp
 {
     public const int AlreadyRunningExitCode = 3;
 
+    /// <summary>As a wrong command line: the game cannot run as it was started.</summary>
+    public const int NoDisplayExitCode = 2;
+
     public static int Run(AppOptions options)
     {
         StartTimeline.Mark("main");
@@ -62,6 +65,7 @@ internal static class DesktopApp
         StartTimeline.Mark("lock");
         ComposeCache.Use(dataDir);
         JitProfile.Start(dataDir);
+        WindowEvents.BeginFinding();
         _ = PrefsDatabase.WarmUp();
         // What needs no window is made on workers while the window opens, which only the main thread may do;
         // each is waited for just before its first use. Only once the folder is ours: the score server keeps
@@ -97,6 +101,16 @@ internal static class DesktopApp
         firstScreen.ThenRun(() => _ = SearchWarmUp.Run());
 
         using var window = GameWindow.Open(options.WindowSize);
+        if (window is null)
+        {
+            connecting.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            Console.Error.WriteLine(string.IsNullOrEmpty(display)
+                ? "No display could be opened: DISPLAY is not set. Tabby Nook needs a desktop (or xvfb-run) to open its window."
+                : $"No display could be opened at DISPLAY={display}. Tabby Nook needs a desktop (or xvfb-run) to open its window.");
+            return NoDisplayExitCode;
+        }
+
         StartTimeline.Mark("window");
         using var fonts = FontSet.Upload(rasterising.GetAwaiter().GetResult());
         StartTimeline.Mark("fonts");

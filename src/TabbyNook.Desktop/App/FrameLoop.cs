@@ -24,13 +24,14 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private readonly PointerInput _pointer = new();
     private readonly FocusWatch _focus = new();
     private readonly HoverInput _hover = new();
-    private readonly ScriptedPresses _presses = new(options.Presses);
+    private readonly ScriptedPresses _presses = new(options.Presses, at => window.Box.ToFramebuffer(at) / window.FramebufferScale);
     private readonly FramePainter _painter = new(renderer);
     private readonly FrameStats _stats = new();
     private readonly StatsOverlay _overlay = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly QuitSignals _quit = new();
     private readonly LookWatch _look = new(runtime.Preferences);
+    private readonly WindowEvents? _events = WindowEvents.Hook();
 
     // Baked frames are shown part by part where the driver can; the vector drawing is always swapped whole.
     private readonly SubBufferPresenter? _presenter = options.Art == ArtMode.Baked ? SubBufferPresenter.TryOpen() : null;
@@ -68,6 +69,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             services.Answers.Drain();
             services.Reminders.ShowDue(runtime);
             runtime.BeginFrame(FrameSeconds(now));
+            _stats.CountKeyPresses(runtime.Input.KeyPresses);
             if (_look.TakeChange())
             {
                 renderer.Cache.Atlas.ClearAll();
@@ -204,9 +206,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
     private void ReadInput()
     {
-        if (KeyboardInput.FullscreenPressed()) GameWindow.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Toggle();
-        KeyboardInput.Poll(runtime.Input);
+        if (KeyboardInput.Pressed(KeyboardKey.F11, _events)) GameWindow.ToggleFullscreen();
+        if (KeyboardInput.Pressed(KeyboardKey.F3, _events)) _overlay.Toggle();
+        KeyboardInput.Poll(runtime.Input, _events);
         if (_focus.Poll() is { } focused)
         {
             if (!focused)
@@ -218,6 +220,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             runtime.BroadcastFocus(focused);
         }
 
-        _pointer.Poll(runtime.Input, window.Box, window.FramebufferScale);
+        _pointer.Poll(runtime.Input, window.Box, window.FramebufferScale, _events);
+        _events?.Clear();
     }
 }
