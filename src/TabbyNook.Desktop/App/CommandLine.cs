@@ -28,7 +28,9 @@ internal static class CommandLine
                                 (key:Escape, key:Enter, key:Space, key:Tab, key:Left ...), type text
                                 (text:Anna), or turn the wheel at the screen's centre (wheel:-3 goes
                                 three notches down a list), resize the window (window:800x600) or
-                                toggle fullscreen (window:fullscreen); repeat for several, 0.7 s apart
+                                toggle fullscreen (window:fullscreen); tap:NAME clicks NAME and burst:N
+                                presses N swipe keys through the X server, press and release at once;
+                                repeat for several, 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
           --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
@@ -99,7 +101,7 @@ internal static class CommandLine
                     options = options with { WindowSize = size };
                     break;
                 case "--press":
-                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} wheel:N (notches, negative to go down), window:WxH or window:fullscreen.");
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} wheel:N (notches, negative to go down), window:WxH, window:fullscreen, tap:NAME or burst:N (1 to 1000).");
                     options = options with { Presses = [.. options.Presses, value] };
                     break;
                 case "--frame-stats":
