@@ -3,26 +3,40 @@ using System.Runtime.InteropServices;
 namespace TabbyNook.Desktop.App;
 
 /// <summary>
-/// Asks the X server for a connection before the window library does: the library crashes the process
-/// when it has no display, instead of saying so.
+/// A connection to the X server asked for before the window library asks: the library crashes the process
+/// when it has no display, instead of saying so. Held until the window is open, since an X server that loses
+/// its last client starts over, and turns away whoever connects meanwhile.
 /// </summary>
-internal static partial class DisplayProbe
+internal readonly partial struct DisplayProbe : IDisposable
 {
-    /// <summary>True when a display can be opened (always true off Linux, where the library finds its own).</summary>
-    public static bool CanOpen()
+    private readonly nint _display;
+
+    private DisplayProbe(nint display, bool opened)
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        _display = display;
+        Opened = opened;
+    }
+
+    /// <summary>True when a display could be opened (always off Linux, where the library finds its own).</summary>
+    public bool Opened { get; }
+
+    public static DisplayProbe Connect()
+    {
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(0, opened: true);
         try
         {
             var display = OpenDisplay(0);
-            if (display == 0) return false;
-            _ = CloseDisplay(display);
-            return true;
+            return new DisplayProbe(display, display != 0);
         }
         catch (DllNotFoundException)
         {
-            return false;
+            return new DisplayProbe(0, opened: false);
         }
+    }
+
+    public void Dispose()
+    {
+        if (_display != 0) _ = CloseDisplay(_display);
     }
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]

@@ -51,7 +51,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window, or null when none could be opened (no display to open it on).</summary>
     public static GameWindow? Open((int Width, int Height)? size)
     {
-        if (!DisplayProbe.CanOpen()) return null;
+        using var probe = DisplayProbe.Connect();
+        if (!probe.Opened) return null;
         // No HIGHDPI flag: it misplaces the mouse; the letterbox follows the framebuffer instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
