@@ -13,6 +13,9 @@ internal sealed record AppOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where the last frame is saved as the screen shows the window, read from the window system.</summary>
+    public string? ShownShotPath { get; init; }
+
     /// <summary>Frames to render before the screenshot (or before quitting when no screenshot is asked).</summary>
     public int? Frames { get; init; }
 
@@ -49,7 +52,7 @@ internal sealed record AppOptions
     public bool Versus { get; init; }
 
     /// <summary>Automated runs step the clock by whole frames so that a screenshot is the same every time.</summary>
-    public bool IsScripted => ScreenshotPath is not null || Frames is not null;
+    public bool IsScripted => ScreenshotPath is not null || ShownShotPath is not null || Frames is not null;
 
-    public int? FrameBudget => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+    public int? FrameBudget => Frames ?? (ScreenshotPath is null && ShownShotPath is null ? null : DefaultScreenshotFrames);
 }

@@ -16,6 +16,7 @@ internal static class CommandLine
           --data-dir DIR        keep preferences and logs in DIR (default: $XDG_DATA_HOME/tabbynook)
           --server URL          score server to use (default: one started inside the app)
           --screenshot FILE     save the window as a PNG after the frames below, then quit
+          --shown-shot FILE     save the last frame as the screen shows the window (read from the window system)
           --frames N            frames to render before the screenshot or quitting (default 30 with --screenshot)
           --scene NAME          open this scene instead of the first one
           --add-scene NAME      also open NAME on top of it (as the share button opens ShareScene)
@@ -26,7 +27,10 @@ internal static class CommandLine
           --press NAME          after the scene settles, click the shown object NAME, press a key
                                 (key:Escape, key:Enter, key:Space, key:Tab, key:Left ...), type text
                                 (text:Anna), or turn the wheel at the screen's centre (wheel:-3 goes
-                                three notches down a list); repeat for several, 0.7 s apart
+                                three notches down a list), resize the window (window:800x600) or
+                                toggle fullscreen (window:fullscreen); tap:NAME clicks NAME and burst:N
+                                presses N swipe keys through the X server, press and release at once;
+                                repeat for several, 0.7 s apart
           --window WxH          open the window at this size, e.g. 800x900 (default 540x960)
           --frame-stats FILE    when the app ends, write frame times (median, p99, max) and bytes allocated to FILE
           --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
@@ -68,6 +72,9 @@ internal static class CommandLine
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
                     break;
+                case "--shown-shot":
+                    options = options with { ShownShotPath = value };
+                    break;
                 case "--frames":
                     if (!TryInt(value, out var frames) || frames < 1) return CommandLineResult.Fail("--frames needs a whole number of at least 1.");
                     options = options with { Frames = frames };
@@ -90,11 +97,11 @@ internal static class CommandLine
                     options = options with { OpenAfterStart = open };
                     break;
                 case "--window":
-                    if (!TrySize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
+                    if (!TryParseSize(value, out var size)) return CommandLineResult.Fail("--window needs a size like 800x900.");
                     options = options with { WindowSize = size };
                     break;
                 case "--press":
-                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} or wheel:N (notches, negative to go down).");
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} wheel:N (notches, negative to go down), window:WxH, window:fullscreen, tap:NAME or burst:N (1 to 1000).");
                     options = options with { Presses = [.. options.Presses, value] };
                     break;
                 case "--frame-stats":
@@ -118,9 +125,9 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame" or "--export-sounds";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--shown-shot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame" or "--export-sounds";
 
-    private static bool TrySize(string text, out (int Width, int Height) size)
+    internal static bool TryParseSize(string text, out (int Width, int Height) size)
     {
         size = default;
         var parts = text.Split('x', 'X');

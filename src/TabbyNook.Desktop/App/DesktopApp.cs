@@ -16,6 +16,9 @@ internal static class DesktopApp
 {
     public const int AlreadyRunningExitCode = 3;
 
+    /// <summary>As a wrong command line: the game cannot run as it was started.</summary>
+    public const int NoDisplayExitCode = 2;
+
     public static int Run(AppOptions options)
     {
         StartTimeline.Mark("main");
@@ -62,6 +65,7 @@ internal static class DesktopApp
         StartTimeline.Mark("lock");
         ComposeCache.Use(dataDir);
         JitProfile.Start(dataDir);
+        WindowEvents.BeginFinding();
         _ = PrefsDatabase.WarmUp();
         // What needs no window is made on workers while the window opens, which only the main thread may do;
         // each is waited for just before its first use. Only once the folder is ours: the score server keeps
@@ -97,6 +101,16 @@ internal static class DesktopApp
         firstScreen.ThenRun(() => _ = SearchWarmUp.Run());
 
         using var window = GameWindow.Open(options.WindowSize);
+        if (window is null)
+        {
+            connecting.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            Console.Error.WriteLine(string.IsNullOrEmpty(display)
+                ? "No display could be opened: DISPLAY is not set. Tabby Nook needs a desktop (or xvfb-run) to open its window."
+                : $"No display could be opened at DISPLAY={display}. Tabby Nook needs a desktop (or xvfb-run) to open its window.");
+            return NoDisplayExitCode;
+        }
+
         StartTimeline.Mark("window");
         using var fonts = FontSet.Upload(rasterising.GetAwaiter().GetResult());
         StartTimeline.Mark("fonts");
@@ -143,7 +157,7 @@ internal static class DesktopApp
         // by the window's size at the start, when most of page 0 was baked.
         if (art is { Build: { } build, Path: { } artPath })
             ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(build, art.Width, art.Height), Console.Error.WriteLine);
-        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache);
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache, loop.ShowsParts);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
@@ -160,14 +174,15 @@ internal static class DesktopApp
     /// <summary>Where the start's art is kept and what names it: the files' build and the window's size at the start.</summary>
     private sealed record StartArt(string? Path, string? Build, int Width, int Height);
 
-    private static void WriteStats(string path, FrameStats stats, BakeCache art)
+    private static void WriteStats(string path, FrameStats stats, BakeCache art, bool showsParts)
     {
         try
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
             var kept = string.Create(CultureInfo.InvariantCulture, $"art: {art.Restored} pictures kept from the last start, {art.BakedAtStart} baked for the first screen, {art.BakedThisRun} in all{Environment.NewLine}");
-            File.WriteAllText(full, stats.Summary() + kept + StartTimeline.Describe() + Environment.NewLine);
+            var shown = showsParts ? "frames shown by copying their painted parts" : "frames shown by swapping whole";
+            File.WriteAllText(full, stats.Summary() + kept + shown + Environment.NewLine + StartTimeline.Describe() + Environment.NewLine);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

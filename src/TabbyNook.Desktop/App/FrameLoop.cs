@@ -24,13 +24,14 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private readonly PointerInput _pointer = new();
     private readonly FocusWatch _focus = new();
     private readonly HoverInput _hover = new();
-    private readonly ScriptedPresses _presses = new(options.Presses);
+    private readonly ScriptedPresses _presses = new(options.Presses, at => window.Box.ToFramebuffer(at) / window.FramebufferScale);
     private readonly FramePainter _painter = new(renderer);
     private readonly FrameStats _stats = new();
     private readonly StatsOverlay _overlay = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly QuitSignals _quit = new();
     private readonly LookWatch _look = new(runtime.Preferences);
+    private readonly WindowEvents? _events = WindowEvents.Hook();
 
     // Baked frames are shown part by part where the driver can; the vector drawing is always swapped whole.
     private readonly SubBufferPresenter? _presenter = options.Art == ArtMode.Baked ? SubBufferPresenter.TryOpen() : null;
@@ -43,6 +44,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     public FrameStats Stats => _stats;
 
     public FramePainter Painter => _painter;
+
+    /// <summary>True when frames are shown by copying their painted parts rather than by swapping.</summary>
+    public bool ShowsParts => _presenter is not null;
 
     public void Dispose()
     {
@@ -65,6 +69,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             services.Answers.Drain();
             services.Reminders.ShowDue(runtime);
             runtime.BeginFrame(FrameSeconds(now));
+            _stats.CountKeyPresses(runtime.Input.KeyPresses);
             if (_look.TakeChange())
             {
                 renderer.Cache.Atlas.ClearAll();
@@ -83,7 +88,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             _stats.EndWork(painted);
             if (saved == false)
             {
-                Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotPath}.");
+                Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotPath ?? options.ShownShotPath}.");
                 return 1;
             }
 
@@ -106,6 +111,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             return null;
         }
 
+        // Before the frame's size is read: the presenter may read the window's events to learn it.
+        var resynced = _presenter is not null && !_presenter.KeepsLastFrame(window);
+        if (resynced) _painter.PaintWholeNext();
         var view = window.View;
         var idle = IdleClock.At(runtime.Time.time, runtime.Time.unscaledTime, still: runtime.Pace.ReduceMotion);
         // A player who asked for less motion is not shaken: a refused swipe still buzzes a phone, not the view.
@@ -132,7 +140,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         var readBack = runtime.WaitsForEndOfFrame;
         // A scripted run's window is never covered, and its pictures must come of the frames alone.
         var due = !options.IsScripted && now - _paintedAt >= RepaintAtLeastEverySeconds;
-        painted = changed || last || readBack || _overlay.Visible || due;
+        painted = changed || resynced || last || readBack || _overlay.Visible || due;
         if (!painted)
         {
             Raylib.PollInputEvents();
@@ -164,6 +172,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         _overlayWasVisible = _overlay.Visible;
         if (_presenter is not null) _presenter.Present(_painter, window.Width, window.Height);
         else Raylib.EndDrawing();
+        if (last && options.ShownShotPath is { } shown && !ShownWindowShot.Save(shown)) saved = false;
         if (StartTimeline.Painted(runtime.Scenes.activeScene?.name))
         {
             GameWindow.ShowIcon();
@@ -197,9 +206,9 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
 
     private void ReadInput()
     {
-        if (KeyboardInput.FullscreenPressed()) GameWindow.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Toggle();
-        KeyboardInput.Poll(runtime.Input);
+        if (KeyboardInput.Pressed(KeyboardKey.F11, _events)) GameWindow.ToggleFullscreen();
+        if (KeyboardInput.Pressed(KeyboardKey.F3, _events)) _overlay.Toggle();
+        KeyboardInput.Poll(runtime.Input, _events);
         if (_focus.Poll() is { } focused)
         {
             if (!focused)
@@ -211,6 +220,7 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             runtime.BroadcastFocus(focused);
         }
 
-        _pointer.Poll(runtime.Input, window.Box, window.FramebufferScale);
+        _pointer.Poll(runtime.Input, window.Box, window.FramebufferScale, _events);
+        _events?.Clear();
     }
 }

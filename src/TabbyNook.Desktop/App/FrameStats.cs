@@ -24,6 +24,7 @@ internal sealed class FrameStats
     private TimeSpan _cpuAtWarmUp;
     private long _wallAtWarmUp;
     private long _allocatedAtStart;
+    private int _keyPresses;
 
     public int Count => _count;
 
@@ -39,6 +40,15 @@ internal sealed class FrameStats
         if (_frameStart != 0) LastInterval = (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds;
         _frameStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Counts the frame's fresh key presses (not a held key's repeats), as the game got them.</summary>
+    public void CountKeyPresses(IReadOnlyList<TabbyNook.Engine.Input.KeyPress> presses)
+    {
+        for (var i = 0; i < presses.Count; i++)
+        {
+            if (!presses[i].Repeat) _keyPresses++;
+        }
     }
 
     /// <summary>Ends the working part of the frame; the interval is completed when the next one begins.</summary>
@@ -73,6 +83,7 @@ internal sealed class FrameStats
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         text.AppendLine(c, $"frames {frames} (after {from} warm-up frames), painted {painted}");
+        text.AppendLine(c, $"key presses the game got {_keyPresses} (all frames)");
         text.AppendLine(c, $"frame interval ms: median {Percentile(intervals, 0.5):F2}, p99 {Percentile(intervals, 0.99):F2}, max {Max(intervals):F2}");
         text.AppendLine(c, $"frame work ms: median {Percentile(work, 0.5):F2}, p99 {Percentile(work, 0.99):F2}, max {Max(work):F2}");
         text.AppendLine(c, $"fps {(intervals.Length == 0 ? 0 : 1000.0 / Mean(intervals)):F1}");

@@ -48,11 +48,16 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public static GameWindow Open((int Width, int Height)? size)
+    /// <summary>The window, or null when none could be opened (no display to open it on).</summary>
+    public static GameWindow? Open((int Width, int Height)? size)
     {
+        using var probe = DisplayProbe.Connect();
+        if (!probe.Opened) return null;
         // No HIGHDPI flag: it misplaces the mouse; the letterbox follows the framebuffer instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
+        // Without a window every later call of the library would touch a context that is not there.
+        if (!Raylib.IsWindowReady()) return null;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
 

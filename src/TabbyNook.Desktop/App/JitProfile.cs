@@ -14,6 +14,8 @@ internal static class JitProfile
     /// <summary>Only once the data folder is this process's: two games writing one profile would spoil it.</summary>
     public static void Start(string dataDir)
     {
+        // The runtime reads the profile at start and writes it at the quit: anything but a file there is left alone.
+        if (!Storage.OrdinaryFiles.CanWrite(Path.Combine(dataDir, FileName))) return;
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(FileName);
     }

@@ -36,8 +36,41 @@ internal static class KeyboardInput
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
     ];
 
-    /// <summary>Presses in the order they were made (several in one frame stay several), then repeats, then releases.</summary>
-    public static void Poll(InputState input)
+    /// <summary>
+    /// Presses, repeats and releases in the order they were made, however many came in the frame; without the
+    /// window's events, the library's state: presses in order (at most sixteen), then repeats, then releases.
+    /// </summary>
+    public static void Poll(InputState input, WindowEvents? events)
+    {
+        if (events is null) PollState(input);
+        else PollEvents(input, events.Keys);
+        PollText(input);
+    }
+
+    private static void PollEvents(InputState input, IReadOnlyList<WindowEvents.KeyEvent> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var (physical, action) = keys[i];
+            if (GameKey(physical) is not { } key) continue;
+            if (action == WindowEvents.Press) input.QueueKeyDown(key);
+            else if (action == WindowEvents.Release) input.QueueKeyUp(key);
+            else if (physical == TextRepeat) input.QueueKeyDown(key);
+            else if (Repeats(physical)) input.QueueKeyRepeat(key);
+        }
+    }
+
+    private static bool Repeats(KeyboardKey physical)
+    {
+        foreach (var (p, _) in Repeating)
+        {
+            if (p == physical) return true;
+        }
+
+        return false;
+    }
+
+    private static void PollState(InputState input)
     {
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
@@ -55,7 +88,6 @@ internal static class KeyboardInput
         }
 
         if (Raylib.IsKeyPressedRepeat(TextRepeat)) input.QueueKeyDown(Key.Backspace);
-        PollText(input);
     }
 
     /// <summary>Typed characters as the keyboard layout makes them, and Ctrl+V's clipboard text.</summary>
@@ -82,5 +114,16 @@ internal static class KeyboardInput
         foreach (var (_, game) in Map) input.QueueKeyUp(game);
     }
 
-    public static bool FullscreenPressed() => Raylib.IsKeyPressed(KeyboardKey.F11);
+    /// <summary>True when the key went down this frame, however quickly it came up again.</summary>
+    public static bool Pressed(KeyboardKey physical, WindowEvents? events)
+    {
+        if (events is null) return Raylib.IsKeyPressed(physical);
+        var keys = events.Keys;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Key == physical && keys[i].Action == WindowEvents.Press) return true;
+        }
+
+        return false;
+    }
 }

@@ -27,6 +27,10 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
         return new Vector2(x, ScreenSpace.Height - yDown);
     }
 
+    /// <summary>A virtual-screen point (y up) as a framebuffer point (y down).</summary>
+    public Vector2 ToFramebuffer(Vector2 virtualPoint) =>
+        new(X + (virtualPoint.X * Scale), Y + ((ScreenSpace.Height - virtualPoint.Y) * Scale));
+
     public static bool IsOnScreen(Vector2 virtualPoint) =>
         virtualPoint.X >= 0 && virtualPoint.X <= ScreenSpace.Width && virtualPoint.Y >= 0 && virtualPoint.Y <= ScreenSpace.Height;
 }

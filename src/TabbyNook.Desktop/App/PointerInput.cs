@@ -15,11 +15,56 @@ internal sealed class PointerInput
 
     public bool IsHeld => _held;
 
-    public void Poll(InputState input, Letterbox box, Vector2 framebufferScale)
+    /// <param name="events">The window's button changes in order, when known: a click inside one frame is a press and a release.</param>
+    public void Poll(InputState input, Letterbox box, Vector2 framebufferScale, WindowEvents? events)
     {
         var point = box.ToVirtual(Raylib.GetMousePosition() * framebufferScale);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && Letterbox.IsOnScreen(point)) input.QueueWheel(point, wheel);
+        if (events is null) PollState(input, point);
+        else PollEvents(input, point, box, framebufferScale, events.Buttons);
+    }
+
+    private void PollEvents(InputState input, Vector2 point, Letterbox box, Vector2 framebufferScale, IReadOnlyList<WindowEvents.ButtonEvent> buttons)
+    {
+        var heard = false;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (button, down, at) = buttons[i];
+            if (button != MouseButton.Left) continue;
+            heard = true;
+            var there = box.ToVirtual(at * framebufferScale);
+            if (down && !_held && Letterbox.IsOnScreen(there))
+            {
+                input.QueuePointerDown(there);
+                (_held, _last) = (true, there);
+            }
+            else if (!down && _held)
+            {
+                MoveTo(input, there);
+                input.QueuePointerUp(there);
+                _held = false;
+            }
+        }
+
+        if (_held) MoveTo(input, point);
+        // A release the window never told of (another program took the pointer) still ends the touch.
+        if (_held && !heard && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            input.QueuePointerUp(point);
+            _held = false;
+        }
+    }
+
+    private void MoveTo(InputState input, Vector2 point)
+    {
+        if (point == _last) return;
+        input.QueuePointerMove(point);
+        _last = point;
+    }
+
+    private void PollState(InputState input, Vector2 point)
+    {
         if (!_held)
         {
             if (!Raylib.IsMouseButtonPressed(MouseButton.Left) || !Letterbox.IsOnScreen(point)) return;

@@ -7,16 +7,27 @@ namespace TabbyNook.Desktop.App;
 
 /// <summary>
 /// The --press options: each a click on the shown object of that name (a real pointer press and release at
-/// its centre), a key press, typed text, or a turn of the wheel at the screen's centre, made a fixed number of
+/// its centre), a key press, typed text, a turn of the wheel at the screen's centre, or a new window size or
+/// fullscreen toggle, or a click or burst of keys sent through the window system, made a fixed number of
 /// frames apart so a window has opened before the next.
 /// </summary>
-internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
+/// <param name="toWindow">Turns a virtual-screen point into a window point, for presses sent through the window system.</param>
+internal sealed class ScriptedPresses(IReadOnlyList<string> presses, Func<System.Numerics.Vector2, System.Numerics.Vector2>? toWindow = null)
 {
     public const int FirstFrame = 40;
     public const int GapFrames = 40;
     private const string KeyPrefix = "key:";
     private const string TextPrefix = "text:";
     private const string WheelPrefix = "wheel:";
+    private const string WindowPrefix = "window:";
+    private const string Fullscreen = "fullscreen";
+
+    // Through the window system, not the game's input: a click with no time in it, a burst of presses of one key.
+    private const string TapPrefix = "tap:";
+    private const string BurstPrefix = "burst:";
+
+    // The swipe keys, round and round: the arrows and W A S D as X key symbols.
+    private static readonly ulong[] BurstKeys = [0xff51, 0xff52, 0xff53, 0xff54, 0x77, 0x61, 0x73, 0x64];
 
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -38,7 +49,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
 
     public static bool IsValid(string press) =>
         press.StartsWith(KeyPrefix, StringComparison.Ordinal) ? Keys.ContainsKey(press[KeyPrefix.Length..])
+        : press.StartsWith(BurstPrefix, StringComparison.Ordinal) ? Burst(press, out _)
+        : press.StartsWith(WindowPrefix, StringComparison.Ordinal) ? press[WindowPrefix.Length..] == Fullscreen || CommandLine.TryParseSize(press[WindowPrefix.Length..], out _)
         : !press.StartsWith(WheelPrefix, StringComparison.Ordinal) || Notches(press, out _);
+
+    private static bool Burst(string press, out int times) =>
+        int.TryParse(press.AsSpan(BurstPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out times) && times is > 0 and <= 1000;
 
     // Notches away from the player are positive, as the wheel reports them.
     private static bool Notches(string press, out float notches) =>
@@ -66,6 +82,22 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
             return;
         }
 
+        // The window changed as a player changes it: the library asks the window system, which tells the game back.
+        if (press.StartsWith(WindowPrefix, StringComparison.Ordinal))
+        {
+            if (phase != 0) return;
+            var wanted = press[WindowPrefix.Length..];
+            if (wanted == Fullscreen) GameWindow.ToggleFullscreen();
+            else if (CommandLine.TryParseSize(wanted, out var size)) Raylib_cs.Raylib.SetWindowSize(size.Width, size.Height);
+            return;
+        }
+
+        if (press.StartsWith(BurstPrefix, StringComparison.Ordinal))
+        {
+            if (phase == 0 && Burst(press, out var times) && !SystemInput.Burst(BurstKeys, times)) AllFound = false;
+            return;
+        }
+
         if (press.StartsWith(KeyPrefix, StringComparison.Ordinal))
         {
             var key = Keys[press[KeyPrefix.Length..]];
@@ -74,7 +106,8 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
             return;
         }
 
-        var target = runtime.Find(press);
+        var tap = press.StartsWith(TapPrefix, StringComparison.Ordinal);
+        var target = runtime.Find(tap ? press[TapPrefix.Length..] : press);
         if (target is null)
         {
             if (phase == 0) Console.Error.WriteLine($"--press: nothing named '{press}' is on screen.");
@@ -83,6 +116,12 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses)
         }
 
         var at = OnCanvas(target) ? ScreenSpace.CanvasToScreen(target.transform.position) : ScreenSpace.WorldToScreen(target.transform.position);
+        if (tap)
+        {
+            if (phase == 0 && (toWindow is null || !SystemInput.Tap(toWindow(at)))) AllFound = false;
+            return;
+        }
+
         if (phase == 0) runtime.Input.QueuePointerDown(at);
         else runtime.Input.QueuePointerUp(at);
     }

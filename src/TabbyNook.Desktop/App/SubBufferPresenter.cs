@@ -9,6 +9,9 @@ namespace TabbyNook.Desktop.App;
 /// a sub-buffer), instead of swapping the buffers. Without a swap the back buffer keeps the last frame, so
 /// the next frame need only paint what changed. Where the extension is missing (other drivers, other
 /// systems) there is no presenter, and frames are painted whole and swapped as usual.
+/// The driver sizes its back buffer to the window only after a swap, and copying parts of a window larger than
+/// that buffer is an X error that ends the game; so a frame after any change of size swaps once, and copies
+/// again only when the buffer is known to have the size the window reports.
 /// </summary>
 internal sealed unsafe partial class SubBufferPresenter
 {
@@ -17,6 +20,12 @@ internal sealed unsafe partial class SubBufferPresenter
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copySubBuffer;
+
+    // The size the driver's back buffer was last made for; unknown until the first frame's resync.
+    private int _bufferWidth = -1;
+    private int _bufferHeight = -1;
+    private bool _swapThisFrame;
+    private bool _polledThisFrame;
 
     private SubBufferPresenter(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy)
     {
@@ -45,11 +54,48 @@ internal sealed unsafe partial class SubBufferPresenter
         }
     }
 
+    /// <summary>
+    /// Call before a frame is prepared. When the window's size differs from the back buffer's, swaps once so the
+    /// driver sizes the buffer anew (reading the window's size as it draws), then reads the window's events at
+    /// once: the size the driver read was sent before its answer, so the window reports it now too. False when
+    /// the back buffer no longer holds the last frame, which must then be painted whole.
+    /// </summary>
+    public bool KeepsLastFrame(GameWindow window)
+    {
+        _swapThisFrame = false;
+        _polledThisFrame = false;
+        if (window.Width == _bufferWidth && window.Height == _bufferHeight) return true;
+
+        Raylib.SwapScreenBuffer();
+        Rlgl.ClearScreenBuffers();
+        var width = window.Width;
+        var height = window.Height;
+        Raylib.PollInputEvents();
+        _polledThisFrame = true;
+        if (window.Width == width && window.Height == height)
+        {
+            _bufferWidth = width;
+            _bufferHeight = height;
+        }
+        else
+        {
+            // Resized again meanwhile: the buffer's size is not known for sure, and a swap shows any size safely.
+            _bufferWidth = -1;
+            _swapThisFrame = true;
+        }
+
+        return false;
+    }
+
     /// <summary>Ends the frame: the painted parts (or the whole window) shown, then the window's events read.</summary>
     public void Present(FramePainter painter, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (painter.PaintedWhole)
+        if (_swapThisFrame)
+        {
+            Raylib.SwapScreenBuffer();
+        }
+        else if (painter.PaintedWhole)
         {
             _copySubBuffer(_display, _drawable, 0, 0, width, height);
         }
@@ -64,7 +110,8 @@ internal sealed unsafe partial class SubBufferPresenter
             }
         }
 
-        Raylib.PollInputEvents();
+        // Events already read this frame are the game's next input: a second read would drop them.
+        if (!_polledThisFrame) Raylib.PollInputEvents();
     }
 
     private static bool HasExtension(string extensions)

@@ -33,6 +33,12 @@ internal sealed class EmbeddedServer : IAsyncDisposable
         _starting = Task.Run(() => StartAppAsync(dataDir, port, beforeStart, _quit.Token));
     }
 
+    // A start that heard the quit ends at once; one waiting on a locked database does not, and is left.
+    private static readonly TimeSpan StartGiveUp = TimeSpan.FromSeconds(1);
+
+    /// <summary>True once a quit left a start still under way behind.</summary>
+    public bool GaveUpStart { get; private set; }
+
     /// <summary>The root address, e.g. http://127.0.0.1:40123/.</summary>
     public string Url { get; }
 
@@ -119,12 +125,27 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     {
         if (await StartedOrNull().ConfigureAwait(false) is { } app) await app.DisposeAsync().ConfigureAwait(false);
         _listener.Dispose();
-        _quit.Dispose();
+        // A start given up still holds the token until it ends.
+        if (_starting.IsCompleted) _quit.Dispose();
     }
 
     private async Task<WebApplication?> StartedOrNull()
     {
-        if (!_starting.IsCompleted) await _quit.CancelAsync().ConfigureAwait(false);
+        if (!_starting.IsCompleted)
+        {
+            // A start under way is given up, not waited for: its database may be locked by another program,
+            // and opening it waits half a minute. Whatever it still makes is closed when it is done.
+            await _quit.CancelAsync().ConfigureAwait(false);
+            await Task.WhenAny(_starting, Task.Delay(StartGiveUp)).ConfigureAwait(false);
+            if (!_starting.IsCompleted)
+            {
+                GaveUpStart = true;
+                _ = _starting.ContinueWith(static started => started.Result.DisposeAsync().AsTask(), CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+                return null;
+            }
+        }
+
         try
         {
             return await _starting.ConfigureAwait(false);

@@ -79,6 +79,7 @@ internal sealed class OnlineConnection : IAsyncDisposable
         }
 
         await _server.DisposeAsync().ConfigureAwait(false);
-        await Ready.ConfigureAwait(false);
+        // A server that never came up is not waited for: its start was given up.
+        if (!_server.GaveUpStart) await Ready.ConfigureAwait(false);
     }
 }

@@ -10,6 +10,8 @@ internal sealed class CacheFolder(string path) : IAppFolders
 
     public string temporaryCachePath { get; } = path;
 
+    public bool CanWriteFile(string path) => Storage.OrdinaryFiles.CanWrite(path);
+
     public static string Resolve(IDictionary? env = null)
     {
         env ??= Environment.GetEnvironmentVariables();

@@ -22,7 +22,7 @@ internal static class PicturesFolder
     {
         var config = Read(env, "XDG_CONFIG_HOME") is { } c && Path.IsPathFullyQualified(c) ? c : Path.Combine(home, ".config");
         var file = Path.Combine(config, "user-dirs.dirs");
-        if (!File.Exists(file)) return null;
+        if (!Storage.OrdinaryFiles.CanRead(file)) return null;
         try
         {
             foreach (var raw in File.ReadLines(file))

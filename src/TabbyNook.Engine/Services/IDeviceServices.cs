@@ -29,6 +29,9 @@ public interface IShareSheet
 {
     /// <param name="onResult">The result and the target the player chose (null when none is known); always called once.</param>
     void Share(string filePath, Action<ShareResult, string?> onResult);
+
+    /// <summary>A share whose picture could not even be made: told to the player as any share that failed.</summary>
+    void ShareFailed(string reason, Action<ShareResult, string?> onResult) => onResult(ShareResult.NotShared, null);
 }
 
 public interface ILocalNotifications

@@ -33,4 +33,7 @@ public interface IAppFolders
 {
     /// <summary>Where the app keeps files it can make again; the system may empty it.</summary>
     string temporaryCachePath { get; }
+
+    /// <summary>False when something other than a plain file stands at the path: opening a named pipe there would wait for ever.</summary>
+    bool CanWriteFile(string path) => true;
 }

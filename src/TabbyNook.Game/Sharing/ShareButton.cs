@@ -39,41 +39,39 @@ public sealed class ShareButton : Component
         var picture = new PixelImage(w, strip.Height);
         screen.ReadPixels(new RectInt(0, strip.Bottom, w, strip.Height), picture, 0, 0);
         picture.Apply();
-        SavedPath = WritePicture(runtime.Services, picture);
+        SavedPath = WritePicture(runtime.Services, picture, out var failure);
 
         // The notice's preview is made in the same finished frame, so it shows what was shared.
         _preview?.MakeScreenShot();
         ScreenShotHolder.sharedBand = h > 0 ? new UvRect(0f, strip.Bottom / (float)h, 1f, strip.Height / (float)h) : UvRect.Whole;
 
-        if (SavedPath is null)
-        {
-            // No file to offer: nothing to share, and the overlay must not stay on screen for ever.
-            SceneManager.UnloadSceneAsync(nameof(SceneNames.ShareScene));
-            yield break;
-        }
-
+        // No file to offer: the player hears why, as from a share that failed, and the overlay goes.
         var unload = runtime.Scenes;
-        runtime.Services.ShareSheet.Share(SavedPath, (_, _) => unload.UnloadSceneAsync(nameof(SceneNames.ShareScene)));
+        if (SavedPath is null) runtime.Services.ShareSheet.ShareFailed(failure!, (_, _) => unload.UnloadSceneAsync(nameof(SceneNames.ShareScene)));
+        else runtime.Services.ShareSheet.Share(SavedPath, (_, _) => unload.UnloadSceneAsync(nameof(SceneNames.ShareScene)));
     }
 
     /// <summary>
     /// Writes the picture over any earlier share's file; null when the cache folder takes no file. The
     /// file goes in whole or not at all: a half-written picture is never offered.
     /// </summary>
-    private static string? WritePicture(PlatformServices services, PixelImage picture)
+    private static string? WritePicture(PlatformServices services, PixelImage picture, out string? failure)
     {
+        failure = null;
         try
         {
             var folder = services.Folders.temporaryCachePath;
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, FileName);
             var temp = path + ".part";
+            if (!services.Folders.CanWriteFile(temp)) throw new IOException($"{temp} is in the way and is not a file.");
             File.WriteAllBytes(temp, services.ImageEncoder.EncodeToPng(picture));
             File.Move(temp, path, overwrite: true);
             return path;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            failure = error.Message;
             return null;
         }
     }

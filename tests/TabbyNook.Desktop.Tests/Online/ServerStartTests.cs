@@ -84,6 +84,26 @@ public sealed class ServerStartTests : IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(url));
     }
 
+    [Fact]
+    public async Task Quitting_does_not_wait_for_a_server_whose_database_another_program_holds()
+    {
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dir.Path, EmbeddedServer.DatabaseFile)};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "CREATE TABLE held (x); BEGIN EXCLUSIVE;";
+            hold.ExecuteNonQuery();
+        }
+
+        var connection = OnlineConnection.Open(null, _dir.Path, _said.Add);
+        // Long enough for the server to be waiting at the locked file, which it would for half a minute.
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        var quitting = System.Diagnostics.Stopwatch.StartNew();
+        await connection.DisposeAsync();
+
+        Assert.True(quitting.Elapsed < TimeSpan.FromSeconds(10), $"quitting took {quitting.Elapsed.TotalSeconds:F1} s");
+    }
+
     // The server's start waits for the test; quitting gives up the wait.
     private OnlineConnection Open(string dataDir) =>
         OnlineConnection.Open(null, dataDir, _said.Add, quit => _held.Task.WaitAsync(quit));

@@ -89,6 +89,56 @@ public sealed class PicturesTests : IDisposable
         Assert.Null(sheet.LastSavedPath);
     }
 
+    [Fact]
+    public async Task A_full_pictures_disk_fails_the_share_leaves_no_file_behind_and_says_so()
+    {
+        using var outside = new OutsideAnyLoop();
+        var source = _dir.File("shot.png");
+        File.WriteAllBytes(source, new byte[64 * 1024]);
+        using var disk = Mount.Tmpfs(_dir.File("pictures"), kilobytes: 256);
+        new Filler(disk.Path).Fill();
+        var folder = Path.Combine(disk.Path, "TabbyNook");
+        Directory.CreateDirectory(folder);
+        var answers = new AnswerQueue();
+        var sheet = new PicturesShareSheet(folder, TimeProvider.System, new Notices(), answers);
+        var shown = new List<string>();
+        ShareResult? heard = null;
+        sheet.ShowNotice = (title, _) => shown.Add(title);
+
+        // A share that went on trying names for ever would never come back: give it ten seconds.
+        var share = Task.Run(() => sheet.Share(source, (result, _) => heard = result));
+        Assert.True(await Task.WhenAny(share, Task.Delay(TimeSpan.FromSeconds(10))) == share, "the share did not come back from a full disk");
+        answers.Drain();
+
+        Assert.Equal(ShareResult.NotShared, heard);
+        Assert.Equal([ShareNotice.FailedTitle], shown);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_share_tries_a_hundred_names_and_then_gives_up_with_the_notice()
+    {
+        using var outside = new OutsideAnyLoop();
+        var source = _dir.File("shot.png");
+        File.WriteAllBytes(source, [137, 80, 78, 71]);
+        var folder = _dir.File("Pictures/TabbyNook");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "tabbynook-20260102-030405.png"), "taken");
+        for (var n = 2; n <= 100; n++) File.WriteAllText(Path.Combine(folder, $"tabbynook-20260102-030405-{n}.png"), "taken");
+        var answers = new AnswerQueue();
+        var sheet = new PicturesShareSheet(folder, new FixedTime(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero)), new Notices(), answers);
+        var shown = new List<string>();
+        ShareResult? heard = null;
+        sheet.ShowNotice = (title, _) => shown.Add(title);
+
+        sheet.Share(source, (result, _) => heard = result);
+        answers.Drain();
+
+        Assert.Equal(ShareResult.NotShared, heard);
+        Assert.Equal([ShareNotice.FailedTitle], shown);
+        Assert.Equal(100, Directory.GetFiles(folder).Length);
+    }
+
     [Theory]
     [InlineData("/data/cache", "/data/cache/tabbynook")]
     [InlineData(null, "HOME/.cache/tabbynook")]

@@ -25,6 +25,8 @@ internal static class ArtCacheFile
     public static void Write(string path, ArtCopy copy)
     {
         var part = path + ".part";
+        Storage.OrdinaryFiles.EnsureCanWrite(part);
+        Storage.OrdinaryFiles.EnsureCanWrite(path);
         using (var file = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             using var header = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
@@ -54,6 +56,7 @@ internal static class ArtCacheFile
     /// <summary>The copy at <paramref name="path"/>, or null when there is none or it is damaged.</summary>
     public static ArtCopy? Read(string path)
     {
+        if (!Storage.OrdinaryFiles.CanRead(path)) return null;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
