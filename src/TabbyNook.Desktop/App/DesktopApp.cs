@@ -75,10 +75,12 @@ internal static class DesktopApp
         var connecting = Task.Run(() => OnlineConnection.Open(options.ServerUrl, dataDir, Console.Error.WriteLine, firstScreen.WaitAsync));
         var shake = new ViewShake();
         var audio = new LateAudio();
-        var opening = Task.Run(() => OpenedGame.Make(store, options, dataDir, connecting, shake, audio, first));
+        // The kept art is named by the stored look, which only the worker reading the store knows.
+        var lookRead = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var opening = Task.Run(() => OpenedGame.Make(store, options, dataDir, connecting, shake, audio, first, lookRead));
         try
         {
-            return RunOpening(options, store, connecting, opening, shake, audio, first, dataDir, firstScreen);
+            return RunOpening(options, store, connecting, opening, shake, audio, first, dataDir, firstScreen, lookRead.Task);
         }
         finally
         {
@@ -89,7 +91,7 @@ internal static class DesktopApp
     }
 
     private static int RunOpening(AppOptions options, FallbackPreferenceStore store, Task<OnlineConnection> connecting, Task<OpenedGame> opening,
-        ViewShake shake, LateAudio audio, string first, string dataDir, FirstScreen firstScreen)
+        ViewShake shake, LateAudio audio, string first, string dataDir, FirstScreen firstScreen, Task lookRead)
     {
         var rasterising = Task.Run(FontSet.Rasterise);
         // Last run's baked art, read and inflated while the window opens; the vector drawing bakes nothing.
@@ -120,7 +122,7 @@ internal static class DesktopApp
             // The drawing and the kept art need nothing of the game the workers are still making: they go to
             // the card while the workers finish.
             using var renderer = new Renderer(fonts);
-            var art = RestoreArt(renderer, keptArt, artPath, window.Width, window.Height);
+            var art = RestoreArt(renderer, keptArt, lookRead, artPath, window.Width, window.Height);
             var (backend, device) = AudioStartup.Open(clips);
             try
             {
@@ -164,9 +166,11 @@ internal static class DesktopApp
     }
 
     // Puts the last start's art back; what the start's art is named by at exit.
-    private static StartArt RestoreArt(Renderer renderer, Task<KeptArt>? keptArt, string? path, int width, int height)
+    private static StartArt RestoreArt(Renderer renderer, Task<KeptArt>? keptArt, Task lookRead, string? path, int width, int height)
     {
         if (keptArt?.GetAwaiter().GetResult() is not { } kept) return new StartArt(path, null, width, height);
+        // A store that failed to open leaves the usual look, which is what the game then shows.
+        Task.WhenAny(lookRead).GetAwaiter().GetResult();
         if (ArtCache.Restore(renderer.Cache, kept.TakeCopy(), ArtCache.Identity(kept.Build, width, height))) StartTimeline.Mark("art kept");
         return new StartArt(path, kept.Build, width, height);
     }

@@ -27,18 +27,27 @@ internal sealed class OpenedGame(DesktopServices services, GameRuntime runtime, 
     public bool StartSceneLoaded { get; } = startSceneLoaded;
 
     public static OpenedGame Make(FallbackPreferenceStore store, AppOptions options, string dataDir, Task<OnlineConnection> connecting,
-        ViewShake shake, LateAudio audio, string first)
+        ViewShake shake, LateAudio audio, string first, TaskCompletionSource lookRead)
     {
-        store.Load();
+        try
+        {
+            store.Load();
 
-        // The first run's wipe goes before this launch's own writes, or it would take them.
-        FaceBookLeaderBoard.WipeOnFirstRun(store);
+            // The first run's wipe goes before this launch's own writes, or it would take them.
+            FaceBookLeaderBoard.WipeOnFirstRun(store);
 
-        // A match for this launch only: the start scene opens the game instead of the menu, and the next
-        // plain launch is back at the menu, whose buttons choose the mode again.
-        if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
+            // A match for this launch only: the start scene opens the game instead of the menu, and the next
+            // plain launch is back at the menu, whose buttons choose the mode again.
+            if (options.Versus) TabbyNook.Game.Versus.VersusEntry.Prepare(store);
 
-        LookWatch.UseStoredLook(store);
+            LookWatch.UseStoredLook(store);
+        }
+        finally
+        {
+            // The main thread names the kept art by the look, and waits for it even when this failed.
+            lookRead.TrySetResult();
+        }
+
         StartTimeline.Mark("store");
 
         var online = connecting.GetAwaiter().GetResult();
