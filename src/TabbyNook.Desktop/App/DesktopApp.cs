@@ -159,7 +159,8 @@ internal static class DesktopApp
         // by the window's size at the start, when most of page 0 was baked.
         if (art is { Build: { } build, Path: { } artPath })
             ArtCache.Save(renderer.Cache, artPath, ArtCache.Identity(build, art.Width, art.Height), Console.Error.WriteLine);
-        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache, loop.ShowsParts);
+        if (options.FrameStatsPath is { } statsPath) WriteStats(statsPath, loop.Stats, renderer.Cache, loop.ShowsParts, renderer.Fonts);
+        if (renderer.Fonts.Missing.Describe() is { } missing) Console.Error.WriteLine(missing);
         runtime.BroadcastQuit();
         services.Notices.FlushTo(Console.Out);
         return exitCode;
@@ -178,13 +179,14 @@ internal static class DesktopApp
     /// <summary>Where the start's art is kept and what names it: the files' build and the window's size at the start.</summary>
     private sealed record StartArt(string? Path, string? Build, int Width, int Height);
 
-    private static void WriteStats(string path, FrameStats stats, BakeCache art, bool showsParts)
+    private static void WriteStats(string path, FrameStats stats, BakeCache art, bool showsParts, FontSet fonts)
     {
         try
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            var kept = string.Create(CultureInfo.InvariantCulture, $"art: {art.Restored} pictures kept from the last start, {art.BakedAtStart} baked for the first screen, {art.BakedThisRun} in all{Environment.NewLine}");
+            var kept = string.Create(CultureInfo.InvariantCulture, $"art: {art.Restored} pictures kept from the last start, {art.BakedAtStart} baked for the first screen, {art.BakedThisRun} in all{Environment.NewLine}" +
+                $"text: {fonts.Cache.Count} glyphs cached on {fonts.Cache.PageCount} pages beyond the first atlas{Environment.NewLine}");
             var shown = showsParts ? "frames shown by copying their painted parts" : "frames shown by swapping whole";
             File.WriteAllText(full, stats.Summary() + kept + shown + Environment.NewLine + StartTimeline.Describe() + Environment.NewLine);
         }

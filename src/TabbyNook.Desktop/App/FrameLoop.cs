@@ -134,8 +134,6 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
             changed = _painter.Update(quads, window.Width, window.Height, offset, idle);
         }
 
-        // A name in another script: load its characters now, and the labels bake again next frame.
-        if (renderer.Fonts.LoadFullIfMissed()) changed = true;
         // A routine that reads the frame back needs it drawn, changed or not.
         var readBack = runtime.WaitsForEndOfFrame;
         // A scripted run's window is never covered, and its pictures must come of the frames alone.

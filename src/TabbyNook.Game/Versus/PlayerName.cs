@@ -1,4 +1,5 @@
 using TabbyNook.Engine.Preferences;
+using TabbyNook.Game.Online.Identity;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 
@@ -8,8 +9,6 @@ namespace TabbyNook.Game.Versus;
 internal static class PlayerName
 {
     public const string Fallback = "You";
-    public const int ShownLength = 10;
-    public const string Ellipsis = "...";
 
     public static string Display(PreferenceStore store)
     {
@@ -21,7 +20,6 @@ internal static class PlayerName
     /// <summary>Long names are cut for the window, never for storage.</summary>
     public static string Shortened(PreferenceStore store)
     {
-        var name = Display(store);
-        return name.Length <= ShownLength ? name : name[..ShownLength] + Ellipsis;
+        return ShownName.Shorten(Display(store));
     }
 }

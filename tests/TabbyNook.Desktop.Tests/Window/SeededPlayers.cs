@@ -17,7 +17,10 @@ internal static class SeededPlayers
     public const int TopScore = 90_000;
     public const int ScoreStep = 1_000;
 
-    public static async Task SeedAsync(string dataDir, int count)
+    public static Task SeedAsync(string dataDir, int count) => SeedAsync(dataDir, count, i => $"Whisker {i}");
+
+    /// <param name="name">The name the i-th player sends with the score (the first is on top).</param>
+    public static async Task SeedAsync(string dataDir, int count, Func<int, string> name)
     {
         var server = await EmbeddedServer.StartAsync(dataDir);
         try
@@ -33,7 +36,7 @@ internal static class SeededPlayers
                 var score = TopScore - (i * ScoreStep);
                 var secret = ScoreSignature.Hash(ScoreSignature.Input(score, 1, userId, settings.SigningSecret));
                 var body = string.Create(CultureInfo.InvariantCulture,
-                    $$"""{"game_name":"velvetmoss","fb_id":"{{userId}}","name":"Whisker {{i}}","data_scores":[{"level":1,"score":{{score}},"secret":"{{secret}}"}]}""");
+                    $$"""{"game_name":"velvetmoss","fb_id":"{{userId}}","name":{{JsonSerializer.Serialize(name(i))}},"data_scores":[{"level":1,"score":{{score}},"secret":"{{secret}}"}]}""");
                 await PostAsync(http, settings.ApiBaseUrl + "update-scores", body, token);
             }
         }

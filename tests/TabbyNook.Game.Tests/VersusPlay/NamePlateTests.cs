@@ -13,6 +13,9 @@ public sealed class NamePlateTests
     [InlineData(null, 0, "You")]
     [InlineData("Whiskers the Magnificent", 5, "Whiskers t...")]
     [InlineData("", 7, "")]
+    // Cut between what the eye reads as characters: an emoji or an accented letter is never split in half.
+    [InlineData("Mochi 🐱🐱🐱🐱🐱", 2, "Mochi 🐱🐱🐱🐱...")]
+    [InlineData("Zoe\u0308 the great cat", 1, "Zoe\u0308 the gr...")]
     public void A_match_shows_the_shortened_name_and_the_chosen_avatar_in_both_places(string? name, int avatarId, string shown)
     {
         var game = new GameHost(seed: 11);

@@ -88,7 +88,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         var pixelSize = label.fontSize * at.PixelsPerUnit;
         var outline = label.outlineWidth > 0f && label.outlineColor.a > 0f ? label.outlineWidth * at.PixelsPerUnit : 0f;
         var boxWidth = at.Size.X;
-        var flags = (label.bold ? 1 : 0) | ((int)label.alignment << 1) | (label.useGradient ? 8 : 0) | (labels.Fonts.Generation << 4);
+        var flags = (label.bold ? 1 : 0) | ((int)label.alignment << 1) | (label.useGradient ? 8 : 0);
         var fill = label.useGradient ? Pack(label.topLeft) : Pack(label.color.WithAlpha(1f));
         var rest = label.useGradient ? (Pack(label.topRight), Pack(label.bottomLeft), Pack(label.bottomRight)) : (0, 0, 0);
         var key = new BakeKey(BakeKind.Label, flags, Quarters(pixelSize) | (Quarters(outline) << 16), (int)MathF.Round(boxWidth),

@@ -1,15 +1,13 @@
-using System.Diagnostics;
+using TabbyNook.Desktop.Rendering.Text.Fallback;
 
 namespace TabbyNook.Desktop.Rendering.Text;
 
 /// <summary>
-/// Finds a sans-serif font file on this machine: the usual places first, then fontconfig, whose answer
-/// costs a process launch (tens of milliseconds at start) and is only asked for when nothing is where expected.
+/// Finds a sans-serif font file on this machine: the usual places first, then fontconfig's library, whose
+/// first answer costs reading its configuration and is only asked for when nothing is where expected.
 /// </summary>
 internal static class FontFinder
 {
-    private const int FcMatchTimeoutMs = 3000;
-
     private static readonly string[] RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -41,7 +39,7 @@ internal static class FontFinder
             if (File.Exists(path)) return path;
         }
 
-        var matched = FcMatch(bold ? "sans-serif:bold" : "sans-serif");
+        var matched = FontConfig.FileForFamily("sans-serif", bold)?.Path;
         return matched is not null && IsLoadable(matched) && (!bold || LooksBold(matched)) ? matched : null;
     }
 
@@ -51,29 +49,4 @@ internal static class FontFinder
 
     // fontconfig hands back the regular face when a family has no bold one; a fake bold beats that.
     private static bool LooksBold(string path) => Path.GetFileName(path).Contains("bold", StringComparison.OrdinalIgnoreCase);
-
-    private static string? FcMatch(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(FcMatchTimeoutMs)) return null;
-            return process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TabbyNook.Desktop.Rendering.Text.Fallback;
 
 namespace TabbyNook.Desktop.Rendering.Text;
 
@@ -49,15 +50,12 @@ internal sealed unsafe class GlyphFont : IGlyphMetrics
     public float TextureWidth => Font.Texture.Width;
     public float TextureHeight => Font.Texture.Height;
 
-    /// <summary>True once some text asked for a character this face was not loaded with.</summary>
-    public bool Missed { get; private set; }
+    /// <summary>Lays out the text this face was not loaded with.</summary>
+    public TextShaper? Shaper { get; set; }
 
-    public int IndexOf(int codepoint)
-    {
-        if (Lookup(codepoint) is >= 0 and var i) return i;
-        Missed |= codepoint > ' ';
-        return _fallback;
-    }
+    public int IndexOf(int codepoint) => Lookup(codepoint) is >= 0 and var i ? i : _fallback;
+
+    public bool Has(int codepoint) => Lookup(codepoint) >= 0;
 
     public float Advance(int codepoint) => Advances.Length == 0 ? 0f : Advances[IndexOf(codepoint)];
 

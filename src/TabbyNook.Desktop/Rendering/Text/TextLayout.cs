@@ -1,13 +1,15 @@
 using System.Text;
+using TabbyNook.Desktop.Rendering.Text.Fallback;
 
 namespace TabbyNook.Desktop.Rendering.Text;
 
-/// <summary>One laid-out line: a slice of the label's text and its width in pixels.</summary>
-internal readonly record struct TextLine(int Start, int Length, float Width);
+/// <summary>One laid-out line: a slice of the label's text and its width in pixels (and, shaped, its glyphs).</summary>
+internal readonly record struct TextLine(int Start, int Length, float Width, int FirstGlyph = 0, int GlyphCount = 0);
 
 /// <summary>
 /// Breaks a label's text into lines that fit its box: at line feeds, and between words when a line
 /// would overflow. A single word wider than the box stays whole and overflows rather than splitting.
+/// Text the font cannot draw alone (another script, emoji, letters that join) is laid out by the shaper.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -18,10 +20,23 @@ internal sealed class TextLayout
     /// <summary>The widest line, in pixels.</summary>
     public float Width { get; private set; }
 
+    /// <summary>True when the lines are shaped glyphs from the glyph cache rather than characters of the font.</summary>
+    public bool IsShaped { get; private set; }
+
+    /// <summary>The glyphs of shaped lines, line after line.</summary>
+    public List<ShapedGlyph> ShapedGlyphs { get; } = new();
+
     public void Build(string text, IGlyphMetrics metrics, float pixelSize, float boxWidth)
     {
         _lines.Clear();
         Width = 0f;
+        IsShaped = false;
+        if (metrics.Shaper is { } shaper && TextShaper.Needs(text, metrics))
+        {
+            shaper.Build(this, text, pixelSize, boxWidth);
+            return;
+        }
+
         var scale = metrics.BaseSize > 0 ? pixelSize / metrics.BaseSize : 0f;
         var lineStart = 0;
         var width = 0f;
@@ -75,6 +90,20 @@ internal sealed class TextLayout
         }
 
         return width;
+    }
+
+    public void StartShaped()
+    {
+        _lines.Clear();
+        ShapedGlyphs.Clear();
+        Width = 0f;
+        IsShaped = true;
+    }
+
+    public void AddShapedLine(int start, int length, float width, int firstGlyph, int glyphCount)
+    {
+        _lines.Add(new TextLine(start, length, width, firstGlyph, glyphCount));
+        Width = MathF.Max(Width, width);
     }
 
     private void Add(int start, int length, float width)

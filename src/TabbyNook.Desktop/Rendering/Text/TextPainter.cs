@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using TabbyNook.Desktop.Rendering.Text.Fallback;
 using TabbyNook.Engine.Rendering;
 using Color = Raylib_cs.Color;
 
@@ -37,6 +38,12 @@ internal static class TextPainter
         TextAlignment alignment, TextColors colors, Vector2 offset)
     {
         var lines = layout.Lines;
+        if (layout.IsShaped && font.Shaper is { } shaper)
+        {
+            ShapedTextPainter.Draw(shaper, layout, box, pixelSize, alignment, colors, offset);
+            return;
+        }
+
         if (lines.Count == 0 || font.Recs.Length == 0) return;
         var scale = pixelSize / font.BaseSize;
         var blockHeight = BlockHeight(lines.Count, pixelSize);
@@ -73,7 +80,7 @@ internal static class TextPainter
         Rlgl.SetTexture(0);
     }
 
-    private static float LineX(Rectangle box, float width, TextAlignment alignment) => alignment switch
+    public static float LineX(Rectangle box, float width, TextAlignment alignment) => alignment switch
     {
         TextAlignment.Left => box.X,
         TextAlignment.Right => box.X + box.Width - width,
@@ -100,7 +107,7 @@ internal static class TextPainter
         Corner(x1, y0, u1, v0, colors, flat, blockLeft, blockTop, blockWidth, blockHeight);
     }
 
-    private static void Corner(float x, float y, float u, float v, in TextColors colors, Color? flat,
+    public static void Corner(float x, float y, float u, float v, in TextColors colors, Color? flat,
         float blockLeft, float blockTop, float blockWidth, float blockHeight)
     {
         var c = flat ?? colors.At(Math.Clamp((x - blockLeft) / MathF.Max(1f, blockWidth), 0f, 1f), Math.Clamp((y - blockTop) / MathF.Max(1f, blockHeight), 0f, 1f));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TabbyNook.Game.Online.Identity;
 
 /// <summary>The display name as widgets show it: cut to ten characters with "..." after, never for storage.</summary>
@@ -9,6 +11,8 @@ public static class ShownName
     public static string Shorten(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return name.Length <= MaxShown ? name : name[..MaxShown] + Ellipsis;
+        // Counted in what the eye reads as one character, so an emoji or an accented letter is never cut in half.
+        var shown = new StringInfo(name);
+        return shown.LengthInTextElements <= MaxShown ? name : shown.SubstringByTextElements(0, MaxShown) + Ellipsis;
     }
 }
