@@ -8,6 +8,7 @@ using TabbyNook.Desktop.Rendering.Text;
 using TabbyNook.Desktop.Storage;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Scenes;
+using TabbyNook.Game.Shell.Language;
 
 namespace TabbyNook.Desktop.App;
 
@@ -150,6 +151,9 @@ internal static class DesktopApp
         if (!game.StartSceneLoaded) runtime.Scenes.LoadSceneNow(first);
         if (options.AddedScene is { } added) runtime.Scenes.LoadSceneNow(added, additive: true);
         StartTimeline.Mark("scene");
+        var texts = ShownTexts.Of(runtime);
+        texts.SystemLanguage = GameLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        renderer.ShownText = texts.Show;
         services.Screen.Attach(renderer, runtime, () => window.Box);
         services.Screen.FrameCopyPath = options.CaptureFramePath is { } copy ? Path.GetFullPath(copy) : null;
         services.Share.ShowNotice = (title, text) => ShareNotice.Show(runtime, title, text);

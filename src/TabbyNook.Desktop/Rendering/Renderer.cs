@@ -57,6 +57,13 @@ internal sealed class Renderer : IDisposable
 
     public FontSet Fonts => _labels.Fonts;
 
+    /// <summary>What a label's text reads in the player's language (the game's own lookup).</summary>
+    public Func<string, string>? ShownText
+    {
+        get => _labels.Shown;
+        set => _labels.Shown = value;
+    }
+
     public BakeCache Cache => _cache;
 
     /// <summary>The frame's quads, baking whatever they need that the atlas lacks.</summary>

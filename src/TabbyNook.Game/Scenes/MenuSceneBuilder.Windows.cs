@@ -3,6 +3,7 @@ using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Language;
 using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
@@ -10,8 +11,8 @@ namespace TabbyNook.Game.Scenes;
 public sealed partial class MenuSceneBuilder
 {
     private const float SettingsWidth = 820f;
-    private const float SettingsHeight = 1500f;
-    private const float SettingsRowsTop = 465f;
+    private const float SettingsHeight = 1650f;
+    private const float SettingsRowsTop = 540f;
     private const float SwitchRowWidth = 640f;
     private const float SwitchRowStep = 150f;
 
@@ -61,6 +62,8 @@ public sealed partial class MenuSceneBuilder
         (rows._speed, rows._speedLabel) = ShellKit.ChoiceRow(frame, "Speed", "pace", top, SwitchRowWidth);
         rows._toggleReduceMotion = ShellKit.SwitchRow(frame, "Less motion", "calm", top - SwitchRowStep, SwitchRowWidth, ToggleType.ReduceMotion, "Motion");
         rows._toggleHighContrast = ShellKit.SwitchRow(frame, "High contrast", "contrast", top - (2f * SwitchRowStep), SwitchRowWidth, ToggleType.HighContrast, "Contrast");
+        var language = frame.gameObject.AddComponent<LanguageRow>();
+        (language._button, language._label) = ShellKit.ChoiceRow(frame, "Language", "language", top - (3f * SwitchRowStep), SwitchRowWidth);
     }
 
     private static void BuildProfile(Transform canvas, ProfilManager profile)

@@ -24,7 +24,7 @@ public class StoredKeysTests
         { "StreakCount", Int, "0" }, { "LastDayOfTaking", Int, "0" },
         { "music", Int, "0" }, { "sound", Int, "0" }, { "vibration", Int, "0" },
         { "musicVolume", Int, "100" }, { "soundVolume", Int, "100" },
-        { "animationSpeed", Int, "0" }, { "reduceMotion", Int, "0" }, { "highContrast", Int, "0" },
+        { "animationSpeed", Int, "0" }, { "reduceMotion", Int, "0" }, { "highContrast", Int, "0" }, { "language", Text, "" },
         { "online", Int, "0" }, { "skip", Flag, "" }, { "multiplayerIsOpen", Flag, "" },
         { "tutorialDone", Text, "" }, { "TutorialMultiplayerDone", Flag, "" },
         { "firstEnter", Flag, "" }, { "FirstEnter", Flag, "" },

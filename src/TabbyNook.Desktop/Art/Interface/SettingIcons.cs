@@ -5,7 +5,7 @@ using TabbyNook.Game.Scenes;
 
 namespace TabbyNook.Desktop.Art.Interface;
 
-/// <summary>The icons of the show's settings, in the strokes of the other menu icons: pace, calm and contrast.</summary>
+/// <summary>The icons of the show's settings, in the strokes of the other menu icons: pace, calm, contrast and language.</summary>
 internal static class SettingIcons
 {
     private const float DetailShade = 0.45f;
@@ -16,6 +16,7 @@ internal static class SettingIcons
         Add(art, "pace", Pace);
         Add(art, "calm", Calm);
         Add(art, "contrast", Contrast);
+        Add(art, "language", Globe);
     }
 
     private static void Add(SpriteArt art, string name, Action<VectorCanvas, Color, Color> draw) =>
@@ -52,5 +53,14 @@ internal static class SettingIcons
         var centre = new Vector2(0.5f, 0.5f);
         f.Ring(centre, 0.27f, 0.27f, 0.07f, c);
         f.Arc(centre, 0.135f, 0.135f, 0.27f, MathF.PI * 0.5f, MathF.PI * 1.5f, c);
+    }
+
+    // A globe: its rim, one meridian and the equator, for the world's languages.
+    private static void Globe(VectorCanvas f, Color c, Color detail)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        f.Ring(centre, 0.27f, 0.27f, 0.07f, c);
+        f.Ring(centre, 0.11f, 0.27f, 0.06f, c);
+        f.Line(0.25f, 0.5f, 0.75f, 0.5f, 0.06f, c);
     }
 }

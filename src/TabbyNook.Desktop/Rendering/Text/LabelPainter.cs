@@ -21,27 +21,33 @@ internal sealed class LabelPainter(FontSet fonts)
 
     public FontSet Fonts => fonts;
 
+    /// <summary>What a label's text reads in the player's language; none draws the texts as they are.</summary>
+    public Func<string, string>? Shown { get; set; }
+
+    public string TextOf(TextLabel label) => Shown is { } shown ? shown(label.text) : label.text;
+
     public void Draw(TextLabel label, in Placement at, float alpha)
     {
         if (!IsShown(label, at)) return;
         var pixelSize = label.fontSize * at.PixelsPerUnit;
         var font = fonts.For(label.bold);
         var box = at.Rect;
-        var layout = LayoutFor(label, font, pixelSize, box.Width);
-        Fill(label, font, layout, box, pixelSize, label.outlineWidth * at.PixelsPerUnit, alpha);
+        var text = TextOf(label);
+        var layout = LayoutFor(label, text, font, pixelSize, box.Width);
+        Fill(label, text, font, layout, box, pixelSize, label.outlineWidth * at.PixelsPerUnit, alpha);
     }
 
     public static bool IsShown(TextLabel label, in Placement at) =>
         !string.IsNullOrEmpty(label.text) && label.fontSize * at.PixelsPerUnit >= SmallestPixelSize;
 
     /// <summary>The label's outline and fill in <paramref name="box"/> (target pixels), faded by <paramref name="alpha"/>.</summary>
-    public void Fill(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, float outline, float alpha)
+    public void Fill(TextLabel label, string text, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, float outline, float alpha)
     {
         if (outline > 0f && label.outlineColor.a > 0f)
         {
             var ring = outline > WideOutline ? WideRing : NarrowRing;
             var stroke = TextColors.Flat(WithOpacity(label.outlineColor, alpha * label.color.a));
-            foreach (var direction in ring) Stamp(label, font, layout, box, pixelSize, stroke, direction * outline);
+            foreach (var direction in ring) Stamp(label, text, font, layout, box, pixelSize, stroke, direction * outline);
         }
 
         var colors = label.useGradient
@@ -49,25 +55,25 @@ internal sealed class LabelPainter(FontSet fonts)
                 WithOpacity(label.topLeft, alpha * label.color.a), WithOpacity(label.topRight, alpha * label.color.a),
                 WithOpacity(label.bottomLeft, alpha * label.color.a), WithOpacity(label.bottomRight, alpha * label.color.a))
             : TextColors.Flat(WithOpacity(label.color, alpha));
-        Stamp(label, font, layout, box, pixelSize, colors, Vector2.Zero);
+        Stamp(label, text, font, layout, box, pixelSize, colors, Vector2.Zero);
     }
 
-    private void Stamp(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
+    private void Stamp(TextLabel label, string text, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
     {
-        TextPainter.Draw(font, label.text, layout, box, pixelSize, label.alignment, colors, offset);
+        TextPainter.Draw(font, text, layout, box, pixelSize, label.alignment, colors, offset);
         if (label.bold && !fonts.HasTrueBold)
         {
-            TextPainter.Draw(font, label.text, layout, box, pixelSize, label.alignment, colors, offset + new Vector2(MathF.Max(1f, pixelSize * FakeBoldShare), 0f));
+            TextPainter.Draw(font, text, layout, box, pixelSize, label.alignment, colors, offset + new Vector2(MathF.Max(1f, pixelSize * FakeBoldShare), 0f));
         }
     }
 
-    private TextLayout LayoutFor(TextLabel label, GlyphFont font, float pixelSize, float boxWidth)
+    private TextLayout LayoutFor(TextLabel label, string text, GlyphFont font, float pixelSize, float boxWidth)
     {
         var cached = _layouts.GetOrCreateValue(label);
-        if (!cached.Matches(label.text, font, pixelSize, boxWidth))
+        if (!cached.Matches(text, font, pixelSize, boxWidth))
         {
-            cached.Layout.Build(label.text, font, pixelSize, boxWidth);
-            cached.Remember(label.text, font, pixelSize, boxWidth);
+            cached.Layout.Build(text, font, pixelSize, boxWidth);
+            cached.Remember(text, font, pixelSize, boxWidth);
         }
 
         return cached.Layout;

@@ -59,6 +59,7 @@ public static partial class StoredKeys
                 StoredKey.Number(AnimationSpeed, "Pace of the show: 0 = normal, 1 = fast, 2 = instant."),
                 StoredKey.Number(ReduceMotion, "1 = no shakes, pulses or wiggles; windows fade in and out."),
                 StoredKey.Number(HighContrast, "1 = the high-contrast look."),
+                StoredKey.Text(Language, "Code of the language chosen in the settings (de, pt-BR, zh-Hans...); none follows the system's."),
                 StoredKey.Number(Online, "1 = the game is a versus match, 0 = a single game."),
                 StoredKey.Flag(Skip, "The player asked not to see the versus menu again."),
                 StoredKey.Flag(MultiplayerIsOpen, "The versus mode is unlocked."),

@@ -41,6 +41,9 @@ public static partial class StoredKeys
     public const string ReduceMotion = "reduceMotion";
     public const string HighContrast = "highContrast";
 
+    // The language chosen in the settings; none follows the system's.
+    public const string Language = "language";
+
     // Game mode, unlocks and first-time hints.
     public const string Online = "online";
     public const string Skip = "skip";
