@@ -129,7 +129,7 @@ public static class StatisticsWindowBuilder
         stats._confirm = window;
         stats._confirmCg = group;
         ShellKit.Title(frame, "Reset statistics?", 210f);
-        ShellKit.Body(frame, "Explain", "Games, scores, merges, versus results and the streak record start again from nothing. Your coins, your cats and your saved game stay as they are.", 30f, 700f, 220f);
+        ShellKit.Body(frame, "Explain", "Games, scores, merges, versus results and the streak record start again from nothing. Your coins, your cats and your saved game stay as they are.", 30f, 700f, 250f);
         stats._confirmReset = SceneKit.Button(frame, "ConfirmReset", "Reset", -180f, -200f, 300f, 124f, Palette.Berry, Palette.AccentInk);
         stats._keep = SceneKit.Button(frame, "KeepStatistics", "Keep", 180f, -200f, 300f, 124f, Palette.Accent, Palette.AccentInk);
         ShellKit.Keys(window, stats._confirmReset, stats._keep);

@@ -111,6 +111,16 @@ public sealed class ShapedTextTests : IDisposable
         Assert.Equal(3, _cache.Count);
     }
 
+    [Fact]
+    public void A_big_title_in_another_script_gets_glyphs_bigger_than_the_first_raster()
+    {
+        var layout = new TextLayout();
+        _shaper.Build(layout, "ДУЭЛЬ 王", 120f, 10_000f);
+
+        Assert.All(layout.ShapedGlyphs.Where(g => _cache[g.Cached].Width > 0), g => Assert.Equal(128, _cache[g.Cached].Size));
+        Assert.Contains(layout.ShapedGlyphs, g => _cache[g.Cached].Height > 64);
+    }
+
     private TextLayout Lay(string text)
     {
         var layout = new TextLayout();

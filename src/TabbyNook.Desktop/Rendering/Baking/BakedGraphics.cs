@@ -89,7 +89,9 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         var outline = label.outlineWidth > 0f && label.outlineColor.a > 0f ? label.outlineWidth * at.PixelsPerUnit : 0f;
         var boxWidth = at.Size.X;
         var text = labels.TextOf(label);
-        var flags = (label.bold ? 1 : 0) | ((int)label.alignment << 1) | (label.useGradient ? 8 : 0);
+        var boxHeight = at.Size.Y;
+        // The box's height decides where a long text wraps, shrinks or is cut, so it names the picture too.
+        var flags = (label.bold ? 1 : 0) | ((int)label.alignment << 1) | (label.useGradient ? 8 : 0) | ((int)MathF.Round(boxHeight) << 4);
         var fill = label.useGradient ? Pack(label.topLeft) : Pack(label.color.WithAlpha(1f));
         var rest = label.useGradient ? (Pack(label.topRight), Pack(label.bottomLeft), Pack(label.bottomRight)) : (0, 0, 0);
         var key = new BakeKey(BakeKind.Label, flags, Quarters(pixelSize) | (Quarters(outline) << 16), (int)MathF.Round(boxWidth),
@@ -101,9 +103,9 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         if (!cache.TryPeek(key, out var baked))
         {
             var font = labels.Fonts.For(label.bold);
-            _layout.Build(text, font, pixelSize, boxWidth);
+            var fitted = TextFit.Build(_layout, text, font, pixelSize, boxWidth, boxHeight);
             // Baked unfaded: the label's own opacity is the quad's.
-            var piece = new LabelPiece(labels, label, text, font, _layout, pixelSize, new Vector2(boxWidth, at.Size.Y), outline, 1f / MathF.Max(label.color.a, 1e-3f));
+            var piece = new LabelPiece(labels, label, font, _layout, fitted, new Vector2(boxWidth, at.Size.Y), outline, 1f / MathF.Max(label.color.a, 1e-3f));
             if (!cache.TryGet(key, piece, 1f, piece.Bounds(), out baked))
             {
                 quads.Add(FrameQuad.Vector(label, at, alpha));

@@ -32,22 +32,21 @@ internal sealed class LabelPainter(FontSet fonts)
         var pixelSize = label.fontSize * at.PixelsPerUnit;
         var font = fonts.For(label.bold);
         var box = at.Rect;
-        var text = TextOf(label);
-        var layout = LayoutFor(label, text, font, pixelSize, box.Width);
-        Fill(label, text, font, layout, box, pixelSize, label.outlineWidth * at.PixelsPerUnit, alpha);
+        var (layout, size) = LayoutFor(label, TextOf(label), font, pixelSize, box.Width, box.Height);
+        Fill(label, font, layout, box, size, label.outlineWidth * at.PixelsPerUnit, alpha);
     }
 
     public static bool IsShown(TextLabel label, in Placement at) =>
         !string.IsNullOrEmpty(label.text) && label.fontSize * at.PixelsPerUnit >= SmallestPixelSize;
 
     /// <summary>The label's outline and fill in <paramref name="box"/> (target pixels), faded by <paramref name="alpha"/>.</summary>
-    public void Fill(TextLabel label, string text, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, float outline, float alpha)
+    public void Fill(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, float outline, float alpha)
     {
         if (outline > 0f && label.outlineColor.a > 0f)
         {
             var ring = outline > WideOutline ? WideRing : NarrowRing;
             var stroke = TextColors.Flat(WithOpacity(label.outlineColor, alpha * label.color.a));
-            foreach (var direction in ring) Stamp(label, text, font, layout, box, pixelSize, stroke, direction * outline);
+            foreach (var direction in ring) Stamp(label, font, layout, box, pixelSize, stroke, direction * outline);
         }
 
         var colors = label.useGradient
@@ -55,28 +54,28 @@ internal sealed class LabelPainter(FontSet fonts)
                 WithOpacity(label.topLeft, alpha * label.color.a), WithOpacity(label.topRight, alpha * label.color.a),
                 WithOpacity(label.bottomLeft, alpha * label.color.a), WithOpacity(label.bottomRight, alpha * label.color.a))
             : TextColors.Flat(WithOpacity(label.color, alpha));
-        Stamp(label, text, font, layout, box, pixelSize, colors, Vector2.Zero);
+        Stamp(label, font, layout, box, pixelSize, colors, Vector2.Zero);
     }
 
-    private void Stamp(TextLabel label, string text, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
+    private void Stamp(TextLabel label, GlyphFont font, TextLayout layout, Raylib_cs.Rectangle box, float pixelSize, TextColors colors, Vector2 offset)
     {
-        TextPainter.Draw(font, text, layout, box, pixelSize, label.alignment, colors, offset);
+        TextPainter.Draw(font, layout, box, pixelSize, label.alignment, colors, offset);
         if (label.bold && !fonts.HasTrueBold)
         {
-            TextPainter.Draw(font, text, layout, box, pixelSize, label.alignment, colors, offset + new Vector2(MathF.Max(1f, pixelSize * FakeBoldShare), 0f));
+            TextPainter.Draw(font, layout, box, pixelSize, label.alignment, colors, offset + new Vector2(MathF.Max(1f, pixelSize * FakeBoldShare), 0f));
         }
     }
 
-    private TextLayout LayoutFor(TextLabel label, string text, GlyphFont font, float pixelSize, float boxWidth)
+    private (TextLayout Layout, float Size) LayoutFor(TextLabel label, string text, GlyphFont font, float pixelSize, float boxWidth, float boxHeight)
     {
         var cached = _layouts.GetOrCreateValue(label);
-        if (!cached.Matches(text, font, pixelSize, boxWidth))
+        if (!cached.Matches(text, font, pixelSize, boxWidth, boxHeight))
         {
-            cached.Layout.Build(text, font, pixelSize, boxWidth);
-            cached.Remember(text, font, pixelSize, boxWidth);
+            var fitted = TextFit.Build(cached.Layout, text, font, pixelSize, boxWidth, boxHeight);
+            cached.Remember(text, font, pixelSize, boxWidth, boxHeight, fitted);
         }
 
-        return cached.Layout;
+        return (cached.Layout, cached.FittedSize);
     }
 
     private static Vector4 WithOpacity(Color c, float alpha) => new(c.r, c.g, c.b, c.a * alpha);
@@ -99,19 +98,24 @@ internal sealed class LabelPainter(FontSet fonts)
         private GlyphFont? _font;
         private float _pixelSize;
         private float _boxWidth;
+        private float _boxHeight;
 
         public TextLayout Layout { get; } = new();
 
-        public bool Matches(string text, GlyphFont font, float pixelSize, float boxWidth) =>
-            ReferenceEquals(font, _font) && pixelSize == _pixelSize && boxWidth == _boxWidth &&
+        public float FittedSize { get; private set; }
+
+        public bool Matches(string text, GlyphFont font, float pixelSize, float boxWidth, float boxHeight) =>
+            ReferenceEquals(font, _font) && pixelSize == _pixelSize && boxWidth == _boxWidth && boxHeight == _boxHeight &&
             (ReferenceEquals(text, _text) || string.Equals(text, _text, StringComparison.Ordinal));
 
-        public void Remember(string text, GlyphFont font, float pixelSize, float boxWidth)
+        public void Remember(string text, GlyphFont font, float pixelSize, float boxWidth, float boxHeight, float fittedSize)
         {
             _text = text;
             _font = font;
             _pixelSize = pixelSize;
             _boxWidth = boxWidth;
+            _boxHeight = boxHeight;
+            FittedSize = fittedSize;
         }
     }
 }

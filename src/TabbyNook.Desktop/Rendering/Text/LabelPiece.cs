@@ -8,7 +8,7 @@ namespace TabbyNook.Desktop.Rendering.Text;
 /// A label as a picture in pixels, centred on its box: outline first, then the fill, as the label painter
 /// draws it. Its extent comes from the layout, so a baker need not measure it.
 /// </summary>
-internal readonly struct LabelPiece(LabelPainter painter, TextLabel label, string text, GlyphFont font, TextLayout layout, float pixelSize,
+internal readonly struct LabelPiece(LabelPainter painter, TextLabel label, GlyphFont font, TextLayout layout, float pixelSize,
     Vector2 boxSize, float outline, float alpha) : IPiece
 {
     // Glyphs may reach past the line box (accents, tails, italics); this much of the text size covers them.
@@ -18,7 +18,7 @@ internal readonly struct LabelPiece(LabelPainter painter, TextLabel label, strin
     {
         var origin = canvas.Map(Vector2.Zero);
         var box = new Raylib_cs.Rectangle(origin.X - (boxSize.X / 2f), origin.Y - (boxSize.Y / 2f), boxSize.X, boxSize.Y);
-        painter.Fill(label, text, font, layout, box, pixelSize, outline, alpha);
+        painter.Fill(label, font, layout, box, pixelSize, outline, alpha);
     }
 
     /// <summary>Where the text lands round the box's centre, with room for the outline and overhanging glyphs.</summary>

@@ -20,6 +20,9 @@ internal sealed class TextLayout
     /// <summary>The widest line, in pixels.</summary>
     public float Width { get; private set; }
 
+    /// <summary>The text the lines are slices of (a cut label's ends in an ellipsis).</summary>
+    public string Text { get; private set; } = "";
+
     /// <summary>True when the lines are shaped glyphs from the glyph cache rather than characters of the font.</summary>
     public bool IsShaped { get; private set; }
 
@@ -31,6 +34,7 @@ internal sealed class TextLayout
         _lines.Clear();
         Width = 0f;
         IsShaped = false;
+        Text = text;
         if (metrics.Shaper is { } shaper && TextShaper.Needs(text, metrics))
         {
             shaper.Build(this, text, pixelSize, boxWidth);
@@ -92,8 +96,9 @@ internal sealed class TextLayout
         return width;
     }
 
-    public void StartShaped()
+    public void StartShaped(string text)
     {
+        Text = text;
         _lines.Clear();
         ShapedGlyphs.Clear();
         Width = 0f;

@@ -34,10 +34,11 @@ internal static class TextPainter
 
     public static float BlockHeight(int lines, float pixelSize) => pixelSize + ((lines - 1) * pixelSize * LineSpacing);
 
-    public static void Draw(GlyphFont font, string text, TextLayout layout, Rectangle box, float pixelSize,
+    public static void Draw(GlyphFont font, TextLayout layout, Rectangle box, float pixelSize,
         TextAlignment alignment, TextColors colors, Vector2 offset)
     {
         var lines = layout.Lines;
+        var text = layout.Text;
         if (layout.IsShaped && font.Shaper is { } shaper)
         {
             ShapedTextPainter.Draw(shaper, layout, box, pixelSize, alignment, colors, offset);

@@ -31,8 +31,9 @@ internal sealed class GlyphRasteriser : IDisposable
     {
         if (_scratch.Width < width || _scratch.Height < height)
         {
+            var grown = new SKBitmap(Math.Max(width, _scratch.Width), Math.Max(height, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
             _scratch.Dispose();
-            _scratch = new SKBitmap(Math.Max(width, _scratch.Width), Math.Max(height, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+            _scratch = grown;
         }
 
         _scratch.Erase(SKColors.Transparent);

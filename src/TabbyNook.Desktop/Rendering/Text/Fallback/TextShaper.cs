@@ -23,6 +23,16 @@ internal sealed class TextShaper(FallbackFaces faces, GlyphCache cache, MissingG
 
     public GlyphCache Cache => cache;
 
+    /// <summary>The em size of text of one pixel's size (the game's face's ascent and descent span the size).</summary>
+    public float EmShare
+    {
+        get
+        {
+            Metrics();
+            return _emShare;
+        }
+    }
+
     /// <summary>The baseline's depth below a line's top, as a share of the text size (the game's own face decides it).</summary>
     public float AscentShare
     {
@@ -51,7 +61,7 @@ internal sealed class TextShaper(FallbackFaces faces, GlyphCache cache, MissingG
     /// <summary>Lines of <paramref name="text"/> that fit <paramref name="boxWidth"/>, shaped, into <paramref name="layout"/>.</summary>
     public void Build(TextLayout layout, string text, float pixelSize, float boxWidth)
     {
-        layout.StartShaped();
+        layout.StartShaped(text);
         var paragraph = 0;
         while (paragraph <= text.Length)
         {
