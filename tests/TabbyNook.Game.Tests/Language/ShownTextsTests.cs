@@ -46,7 +46,7 @@ public sealed class ShownTextsTests
     [InlineData("en", "YOUR SCORE: 90000", "YOUR SCORE: 90000")]
     [InlineData("en", "Score 1000 in a game to unlock", "Score 1000 in a game to unlock")]
     [InlineData("de", "YOUR SCORE: 90000", "DEINE PUNKTE: 90.000")]
-    [InlineData("de", "Score 1000 in a game to unlock", "Erreiche 1000 Punkte in einem Spiel, um es freizuschalten")]
+    [InlineData("de", "Score 1000 in a game to unlock", "Frei ab 1000 Punkten in einem Spiel")]
     [InlineData("fr", "YOUR SCORE: 123456", "TON SCORE : 123\u00A0456")]
     [InlineData("ru", "DAY 7\n300\nCOINS", "ДЕНЬ 7\n300\nМОНЕТ")]
     [InlineData("ja", "Play", "あそぶ")]
