@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Preferences;
-using TabbyNook.Game.Online.Identity;
 using TabbyNook.Game.Shell;
 using TabbyNook.Game.Shell.Keys;
+using TabbyNook.Game.Shell.Text;
 
 namespace TabbyNook.Game.Versus;
 
@@ -9,6 +9,8 @@ namespace TabbyNook.Game.Versus;
 internal static class PlayerName
 {
     public const string Fallback = "You";
+    public const int ShownLength = 10;
+    public const string Ellipsis = "...";
 
     public static string Display(PreferenceStore store)
     {
@@ -20,6 +22,6 @@ internal static class PlayerName
     /// <summary>Long names are cut for the window, never for storage.</summary>
     public static string Shortened(PreferenceStore store)
     {
-        return ShownName.Shorten(Display(store));
+        return ShortText.Cut(Display(store), ShownLength, Ellipsis);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using TabbyNook.Game.Shell.Text;
 
 namespace TabbyNook.Game.Online.Identity;
 
@@ -11,8 +11,6 @@ public static class ShownName
     public static string Shorten(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        // Counted in what the eye reads as one character, so an emoji or an accented letter is never cut in half.
-        var shown = new StringInfo(name);
-        return shown.LengthInTextElements <= MaxShown ? name : shown.SubstringByTextElements(0, MaxShown) + Ellipsis;
+        return ShortText.Cut(name, MaxShown, Ellipsis);
     }
 }
