@@ -63,6 +63,23 @@ public sealed class ShownTextsTests
     }
 
     [Fact]
+    public void Showing_a_counting_score_or_a_text_shown_before_makes_no_garbage()
+    {
+        var game = new GameHost();
+        game.Store.SetString(StoredKeys.Language, "de");
+        var texts = ShownTexts.Of(game.Host.Runtime);
+        var scores = Enumerable.Range(0, 2000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        texts.Show("Play");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var score in scores) texts.Show(score);
+        for (var i = 0; i < 100; i++) texts.Show("Play");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_stored_choice_wins_over_the_system_and_none_follows_it()
     {
         var game = new GameHost();

@@ -68,11 +68,24 @@ public sealed class ShownTexts
     /// <summary>The text as drawn: translated when the table has it, else as it is (a player's name).</summary>
     public string Show(string text)
     {
-        if (ReferenceEquals(Language, GameLanguage.English) || string.IsNullOrEmpty(text)) return text;
+        if (ReferenceEquals(Language, GameLanguage.English) || string.IsNullOrEmpty(text) || IsSmallNumber(text)) return text;
         if (_shown.TryGetValue(text, out var shown)) return shown;
         shown = TryShow(text, out var translated) ? translated : text;
         if (_shown.Count < KeptTexts) _shown[text] = shown;
         return shown;
+    }
+
+    // A score counting up shows a new number each frame: one too short to group reads the same in every language.
+    private static bool IsSmallNumber(string text)
+    {
+        var digits = 0;
+        foreach (var c in text)
+        {
+            if (char.IsAsciiDigit(c)) digits++;
+            else if (c is not ('+' or '-')) return false;
+        }
+
+        return digits is > 0 and < 5;
     }
 
     /// <summary>False when the table has no entry for the text (with its numbers taken out).</summary>
