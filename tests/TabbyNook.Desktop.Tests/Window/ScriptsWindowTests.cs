@@ -63,4 +63,20 @@ public sealed class ScriptsWindowTests : IDisposable
             Assert.Matches(@"text: [1-9]\d* glyphs", File.ReadAllText(stats));
         }
     }
+
+    [Theory]
+    [InlineData("C.UTF-8", "text: 0 glyphs")]
+    [InlineData("ja_JP.UTF-8", "text: [1-9]\\d* glyphs")]
+    [InlineData("ru_RU.UTF-8", "text: [1-9]\\d* glyphs")]
+    public async Task The_menu_speaks_the_systems_language_and_english_needs_nothing_beyond_the_first_atlas(string locale, string glyphs)
+    {
+        var file = _dir.File("menu.png");
+        var stats = _dir.File("menu.txt");
+        var run = await AppRunner.RunAsync(needsDisplay: true, new Dictionary<string, string> { ["LC_ALL"] = locale },
+            "--data-dir", _dir.File("data"), "--frames", "90", "--screenshot", file, "--frame-stats", stats);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.DoesNotContain(NoGlyph, run.StandardError + run.StandardOutput);
+        Assert.Matches(glyphs, File.ReadAllText(stats));
+    }
 }
