@@ -1,5 +1,6 @@
 using TabbyNook.Desktop.App;
 using TabbyNook.Desktop.Audio;
+using TabbyNook.Desktop.Diagnostics;
 
 namespace TabbyNook.Desktop;
 
@@ -23,6 +24,13 @@ internal static class Program
 
         if (options.ExportSoundsDir is { } folder) return SoundExport.Run(folder, Console.WriteLine, Console.Error.WriteLine);
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Tabby Nook {BuildVersion.Text}");
+            return 0;
+        }
+
+        using var diagnostics = GameDiagnostics.Begin(options.PlantCrash);
         return DesktopApp.Run(options);
     }
 }

@@ -1,6 +1,12 @@
 using TabbyNook.Server;
 using TabbyNook.Server.Hosting;
 
+if (ServerUsage.AnswerFor(args) is { } answer)
+{
+    Console.WriteLine(answer);
+    return 0;
+}
+
 var app = ServerApp.Build(args);
 // Said and left before the web server binds anything, without a stack trace.
 if (LoopbackGuard.Refusal(app.Configuration) is { } refusal)

@@ -36,6 +36,11 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>For tests of the crash report: where to throw an exception nothing catches.</summary>
+    public Diagnostics.CrashSite? PlantCrash { get; init; }
+
     /// <summary>Baked art (the default) or every shape drawn again each frame, for comparing the two.</summary>
     public Rendering.ArtMode Art { get; init; }
 

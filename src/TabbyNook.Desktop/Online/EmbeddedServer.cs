@@ -1,10 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using TabbyNook.Desktop.Diagnostics;
 using TabbyNook.Server;
 
 namespace TabbyNook.Desktop.Online;
@@ -97,6 +99,10 @@ internal sealed class EmbeddedServer : IAsyncDisposable
                     // The player's terminal is no place for request logs.
                     builder.Logging.ClearProviders();
                     builder.Logging.SetMinimumLevel(LogLevel.Warning);
+                    // Its warnings go to the game's log file, and what a request throws becomes a crash report.
+                    if (GameLog.Provider is { } gameLog) builder.Logging.AddProvider(gameLog);
+                    builder.Logging.AddProvider(new ServerFaults());
+                    if (PlantedCrash.InServer is not null) builder.Services.AddSingleton<IStartupFilter, PlantedCrash.ServerFilter>();
                     // The web server serves on the socket taken at once, with the requests already waiting on it.
                     builder.Services.Configure<SocketTransportOptions>(options => options.CreateBoundListenSocket = ListenSocketFor);
                     builder.Services.AddSingleton<IHostLifetime, GameOwnedLifetime>();

@@ -1,0 +1,35 @@
+namespace TabbyNook.Server.Hosting;
+
+/// <summary>What the server answers to --version and --help instead of starting.</summary>
+public static class ServerUsage
+{
+    public const string Help =
+        """
+        Usage: TabbyNook.Server [--Setting value ...]
+        Settings come from the shipped defaults, appsettings.json in the content root (the working folder,
+        or DOTNET_CONTENTROOT), the environment (Section__Key=value) and the command line
+        (--Section:Key value), later ones winning:
+          --Urls                                  where to listen (default http://127.0.0.1:5080; plain http only on loopback)
+          --ScoreServer:SigningSecret             mixed into every score signature; must equal the game's
+          --ScoreServer:Games:NAME                a known game and its number of levels
+          --ScoreServer:MaxBodyBytes              a bigger request body gets 413 (default 8192)
+          --ScoreServer:MaxNameLength             names are cut to this many characters (default 64)
+          --Database:PostgreSql                   an Npgsql connection string: PostgreSQL instead of SQLite
+          --Database:SqliteFile                   the SQLite file (default tabbynook/scores.db in the user's data folder)
+          --RateLimits:TokenBurst, --RateLimits:TokenPermitsPerMinute       per server token (default 30, 60)
+          --RateLimits:AddressBurst, --RateLimits:AddressPermitsPerMinute   per client address (default 300, 300)
+          --Leaderboard:WorldSize                 rows of the world table (default 50)
+          --Leaderboard:LocalRadius               players above and below in the local table (default 5)
+          --Leaderboard:FriendsSize               rows of the friends table (default 50)
+          --Leaderboard:MaxFriends                friend links one stand-in user may hold (default 5000)
+          --ReverseProxy:KnownProxies             proxy addresses whose X-Forwarded-For gives the client address
+          --version                               print the version and the commit it was built from
+          --help                                  show this text
+        """;
+
+    public static string Version => $"Tabby Nook score server {BuildVersion.Text}";
+
+    /// <summary>The text to print and quit with, or null when the server should start.</summary>
+    public static string? AnswerFor(IReadOnlyList<string> args) =>
+        args.Contains("--version") ? Version : args.Contains("--help") || args.Contains("-h") ? Help : null;
+}
