@@ -30,6 +30,8 @@ internal static class Program
             return 0;
         }
 
+        if (options.IconFolder is { } icons) return IconExport.Run(icons);
+
         using var diagnostics = GameDiagnostics.Begin(options.PlantCrash);
         return DesktopApp.Run(options);
     }

@@ -38,6 +38,9 @@ internal sealed record AppOptions
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>For the packages: write the icon in every size into this folder and quit.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>For tests of the crash report: where to throw an exception nothing catches.</summary>
     public Diagnostics.CrashSite? PlantCrash { get; init; }
 

@@ -36,6 +36,7 @@ internal static class CommandLine
           --art vector          draw every shape again each frame instead of baked art (slow; for comparing)
           --export-sounds DIR   write every sound as the player hears it at the default settings to DIR as
                                 NAME.wav (16-bit stereo), then quit
+          --write-icons DIR     for packages: write the icon as 16.png ... 512.png into DIR and quit
           --plant-crash WHERE   for tests: throw an exception nothing catches on main, worker or server
           --version             print the version and the commit it was built from
           --help                show this text
@@ -122,6 +123,9 @@ internal static class CommandLine
                 case "--export-sounds":
                     options = options with { ExportSoundsDir = value };
                     break;
+                case "--write-icons":
+                    options = options with { IconFolder = value };
+                    break;
                 case "--plant-crash":
                     if (!Enum.TryParse<Diagnostics.CrashSite>(value, ignoreCase: true, out var site) || !Enum.IsDefined(site)) return CommandLineResult.Fail("--plant-crash is main, worker or server.");
                     options = options with { PlantCrash = site };
@@ -137,7 +141,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--server" or "--screenshot" or "--shown-shot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame" or "--export-sounds" or "--plant-crash";
+        arg is "--data-dir" or "--server" or "--screenshot" or "--shown-shot" or "--frames" or "--scene" or "--open" or "--seed" or "--window" or "--press" or "--frame-stats" or "--art" or "--add-scene" or "--capture-frame" or "--export-sounds" or "--plant-crash" or "--write-icons";
 
     internal static bool TryParseSize(string text, out (int Width, int Height) size)
     {

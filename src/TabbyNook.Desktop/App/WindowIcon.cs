@@ -17,34 +17,41 @@ internal static class WindowIcon
     /// <summary>Call once the window is open: it needs the graphics context to draw.</summary>
     public static void Apply()
     {
-        var target = Raylib.LoadRenderTexture(Side, Side);
+        var image = Render(Side);
+        try
+        {
+            Raylib.SetWindowIcon(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The icon as an RGBA image of <paramref name="side"/> pixels; needs an open graphics context. The caller unloads it.</summary>
+    public static Image Render(int side)
+    {
+        var target = Raylib.LoadRenderTexture(side, side);
         try
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             var pixels = VectorCanvas.Place(Vector2.Zero, 1f);
-            var centre = new Vector2(Side / 2f, Side / 2f);
-            var radius = Side / 2f;
+            var centre = new Vector2(side / 2f, side / 2f);
+            var radius = side / 2f;
             var face = radius * (1f - RimShare);
             pixels.Circle(centre, radius, Palette.Accent);
             pixels.Radial(centre, face, face, Palette.Chip.FaceTop, Palette.Chip.FaceBottom);
-            var cell = pixels.Scaled(centre + new Vector2(0f, Side * CatDrop), Side * CatShare / CatShape.CellUnits);
+            var cell = pixels.Scaled(centre + new Vector2(0f, side * CatDrop), side * CatShare / CatShape.CellUnits);
             CatArt.Draw(cell, 0, null, 0f, false);
             Rlgl.DrawRenderBatchActive();
             Raylib.EndTextureMode();
 
             var image = Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                // Render targets come back upside down.
-                Raylib.ImageFlipVertical(ref image);
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.SetWindowIcon(image);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            // Render targets come back upside down.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return image;
         }
         finally
         {
