@@ -46,7 +46,6 @@ run_game() {
 }
 
 draw_assets() {
-    [ -f "$work/screenshots/gallery.png" ] && [ -f "$work/icons/512.png" ] && return
     say "drawing the icons and the screenshots"
     dotnet build -c Release -v quiet -nologo src/TabbyNook.Desktop >"$work/build-assets.log" 2>&1 \
         || { cat "$work/build-assets.log" >&2; die "the game did not build"; }
@@ -123,7 +122,7 @@ server_linux() {
     ln -s ../lib/tabbynook-server/TabbyNook.Server "$root/usr/bin/tabbynook-server"
     cp packaging/linux/server/tabbynook-server.service "$root/lib/systemd/system/"
     cp packaging/linux/server/appsettings.json "$root/etc/tabbynook-server/"
-    sed -n '/^## The score server/,/^## Layout/p' README.md | sed '$d' >"$root/usr/share/doc/tabbynook-server/README"
+    awk '/^## / { keep = ($0 == "## The score server") } keep' README.md >"$root/usr/share/doc/tabbynook-server/README"
     sed -e "s/@VERSION@/$version/" -e "s/@ARCH@/$arch/" -e "s/@SIZE@/$(installed_size "$root")/" \
         packaging/linux/server/control >"$root/DEBIAN/control"
     echo /etc/tabbynook-server/appsettings.json >"$root/DEBIAN/conffiles"
