@@ -20,6 +20,7 @@ public static class AppRunner
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     private const string AppAssembly = "TabbyNook.Desktop.dll";
     private const string XvfbScreen = "-screen 0 1280x1024x24";
+    private static readonly Lazy<string> TestStateHome = new(() => Directory.CreateTempSubdirectory("tabbynook-test-state-").FullName);
 
     public static Task<AppRun> RunAsync(bool needsDisplay, params string[] args) => RunAsync(needsDisplay, null, args);
 
@@ -52,6 +53,8 @@ public static class AppRunner
         }
 
         foreach (var a in args) start.ArgumentList.Add(a);
+        // The app's log and crash reports stay out of the user's own state folder.
+        start.Environment["XDG_STATE_HOME"] = TestStateHome.Value;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         commandLine = start.FileName + " " + string.Join(' ', start.ArgumentList.Select(a => a.Contains(' ') ? $"\"{a}\"" : a));
         return start;
