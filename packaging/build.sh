@@ -74,9 +74,16 @@ publish() { # project profile output [msbuild properties...]
     local project="$1" profile="$2" out="$3"
     shift 3
     rm -rf "$out"
-    # -c Release here as well: a profile's configuration does not reach the referenced projects.
-    dotnet publish "src/$project" -c Release -p:PublishProfile="$profile" -o "$out" -v quiet -nologo "$@" \
-        >"$out.log" 2>&1 || { cat "$out.log" >&2; die "publishing $project for $profile failed"; }
+    # -c Release here as well: a profile's configuration does not reach the referenced projects. Crossgen has
+    # been seen to hang on a loaded machine: a publish gets a time limit and a second try.
+    local try
+    for try in 1 2; do
+        timeout 900 dotnet publish "src/$project" -c Release -p:PublishProfile="$profile" -o "$out" -v quiet -nologo "$@" \
+            >"$out.log" 2>&1 && return
+        say "publishing $project for $profile failed (try $try of 2)"
+    done
+    cat "$out.log" >&2
+    die "publishing $project for $profile failed"
 }
 
 # Raylib-cs, the window library's binding, ships its native library for these only.
