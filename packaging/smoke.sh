@@ -51,6 +51,7 @@ game_status=$?
 check "the packaged game ran and quit cleanly (exit $game_status; $(tr '\n' ' ' <"$tmp/game.log" | cut -c1-300))" test "$game_status" -eq 0
 check "the packaged game saved its menu, and not a blank one" test "$(stat -c %s "$tmp/menu.png" 2>/dev/null || echo 0)" -gt 50000
 check "the menu is the picture the development build drew" cmp "$tmp/menu.png" "$artifacts/screenshots/menu.png"
+check "the game's own score server started in the trimmed package (its database is there)" test -s "$tmp/data/scores.db"
 check "the game kept its log in the state folder" grep -q "Tabby Nook $version" "$tmp/state/tabbynook/tabbynook.log"
 
 # --- The server ---
