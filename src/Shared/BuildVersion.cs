@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace TabbyNook;
+namespace TabbyNook.Build;
 
 /// <summary>
 /// The version every assembly of one build carries (set once, in Directory.Build.props) and the commit it

@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 using TabbyNook.Desktop.App;
 using TabbyNook.Desktop.Audio;
 using TabbyNook.Desktop.Diagnostics;

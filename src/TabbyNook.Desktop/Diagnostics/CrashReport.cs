@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;

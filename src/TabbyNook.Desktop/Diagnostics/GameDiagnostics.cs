@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 namespace TabbyNook.Desktop.Diagnostics;
 
 /// <summary>The log file and the crash watch for one run of the game, started before anything else.</summary>

@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell;

@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 namespace TabbyNook.Server.Hosting;
 
 /// <summary>What the server answers to --version and --help instead of starting.</summary>

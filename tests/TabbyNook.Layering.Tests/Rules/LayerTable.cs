@@ -17,8 +17,11 @@ internal static class LayerTable
         // The one seam the engine and the rules share, a source of uniform numbers: the framework alone.
         new("Randomness", ["TabbyNook.Randomness"], ["-*", "+System"]),
 
+        // The version of the build, one source file linked into each program that shows it: the framework only.
+        new("Build", ["TabbyNook.Build"], ["-*", "+System"]),
+
         // The game runs headless on the engine: no window, no database, no desktop, no server.
-        new("Game", ["TabbyNook.Game"], ["-*", "+System", "+TabbyNook.Engine", "+TabbyNook.Rules"]),
+        new("Game", ["TabbyNook.Game"], ["-*", "+System", "+TabbyNook.Engine", "+TabbyNook.Rules", "+TabbyNook.Build"]),
 
         // The board as plain values, wherever it lives: values, spans, collections and text from the framework,
         // the compiler's own markers, and the random source it is handed; no clock, no files, no threads.
@@ -52,7 +55,7 @@ internal static class LayerTable
         new("Desktop", ["TabbyNook.Desktop"], []),
 
         // The score server stands alone; it may check scores with the rules, nothing else of ours.
-        new("Server", ["TabbyNook.Server"], ["-TabbyNook", "+TabbyNook.Rules", "+" + Game + "Board.Rules", "-Raylib_cs"]),
+        new("Server", ["TabbyNook.Server"], ["-TabbyNook", "+TabbyNook.Rules", "+TabbyNook.Build", "+" + Game + "Board.Rules", "-Raylib_cs"]),
     ];
 
     private static string[] Off(params string[] folders) => [.. folders.Select(folder => "-" + Game + folder)];
