@@ -15,8 +15,11 @@ public static class ServerUsage
           --ScoreServer:Games:NAME                a known game and its number of levels
           --ScoreServer:MaxBodyBytes              a bigger request body gets 413 (default 8192)
           --ScoreServer:MaxNameLength             names are cut to this many characters (default 64)
+          --ScoreServer:MaxNameBytes              and to this many UTF-8 bytes (default 1024)
+          --ScoreServer:MaxMarksPerCharacter      combining marks one character keeps (default 4)
           --Database:PostgreSql                   an Npgsql connection string: PostgreSQL instead of SQLite
           --Database:SqliteFile                   the SQLite file (default tabbynook/scores.db in the user's data folder)
+          --Database:SqliteLogLimitMegabytes      the write-ahead log is started over past this size (default 64)
           --RateLimits:TokenBurst, --RateLimits:TokenPermitsPerMinute       per server token (default 30, 60)
           --RateLimits:AddressBurst, --RateLimits:AddressPermitsPerMinute   per client address (default 300, 300)
           --Leaderboard:WorldSize                 rows of the world table (default 50)
@@ -24,6 +27,8 @@ public static class ServerUsage
           --Leaderboard:FriendsSize               rows of the friends table (default 50)
           --Leaderboard:MaxFriends                friend links one stand-in user may hold (default 5000)
           --ReverseProxy:KnownProxies             proxy addresses whose X-Forwarded-For gives the client address
+          --ReverseProxy:KnownNetworks            the same for whole networks (10.0.0.0/8)
+          --Tokens:IdleExpiry                     a server token unused this long is removed (default 180.00:00:00)
           --version                               print the version and the commit it was built from
           --help                                  show this text
         """;
