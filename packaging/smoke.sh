@@ -3,7 +3,8 @@
 #   packaging/smoke.sh VERSION
 # Both debs are unpacked into a temporary root and started with an environment holding no dotnet on the
 # PATH and no .NET variables. The game renders its menu under Xvfb; the picture must be the one the
-# development build drew for the package's screenshots (same seed, same frames). The server must answer.
+# development build drew for the package's screenshots (same seed, same frames). The server must answer
+# its health and readiness checks.
 # Ends with "N passed, N failed"; exits non-zero on any failure.
 set -uo pipefail
 
@@ -78,15 +79,10 @@ answers() { get "$1" 2>/dev/null | head -n 1 | grep -q ' 200 '; }
 
 for _ in $(seq 1 100); do
     answers /healthz && break
-    # The server may not have a health route: a profile picture of the stand-in (drawn by SkiaSharp) will do.
-    answers /social/1/picture && break
     sleep 0.2
 done
-if answers /healthz; then
-    check "the packaged server answers its health check" answers /healthz
-else
-    check "the packaged server answers (GET /social/1/picture, as it has no /healthz) ($(tr '\n' ' ' <"$tmp/server.log" | cut -c1-300))" answers /social/1/picture
-fi
+check "the packaged server answers its health check ($(tr '\n' ' ' <"$tmp/server.log" | cut -c1-300))" answers /healthz
+check "the packaged server is ready (its database open)" answers /readyz
 check "the server keeps its scores where its settings file says" test -f "$tmp/scores.db"
 
 echo "$passed passed, $failed failed"
