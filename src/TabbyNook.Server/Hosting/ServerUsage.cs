@@ -28,6 +28,8 @@ public static class ServerUsage
           --Leaderboard:MaxFriends                friend links one stand-in user may hold (default 5000)
           --ReverseProxy:KnownProxies             proxy addresses whose X-Forwarded-For gives the client address
           --ReverseProxy:KnownNetworks            the same for whole networks (10.0.0.0/8)
+          --Verification:UnverifiedInTables       whether plain signed scores enter the tables (default true)
+          --Verification:TicketLifetimeMinutes    how long a game ticket may be played on (default 10080)
           --Tokens:IdleExpiry                     a server token unused this long is removed (default 180.00:00:00)
           --version                               print the version and the commit it was built from
           --help                                  show this text
