@@ -12,7 +12,7 @@ namespace TabbyNook.Engine.Tests;
 /// </summary>
 public sealed class GamepadReaderTests
 {
-    private readonly FakePads _pads = new();
+    private readonly ScriptedGamepads _pads = new();
     private readonly GamepadReader _reader = new();
     private readonly HeadlessHost _host = new();
 
@@ -66,6 +66,7 @@ public sealed class GamepadReaderTests
         { PadButton.FaceDown, Key.Enter },
         { PadButton.FaceRight, Key.Escape },
         { PadButton.Start, Key.Escape },
+        { PadButton.Select, Key.Tab },
         { PadButton.LeftShoulder, Key.PreviousTab },
         { PadButton.RightShoulder, Key.NextTab },
     };
@@ -123,18 +124,5 @@ public sealed class GamepadReaderTests
         Input.QueueKeyDown(Key.Tab);
         Frame();
         Assert.Equal(InputDevice.Keyboard, Input.lastDevice);
-    }
-
-    private sealed class FakePads : IGamepadState
-    {
-        public bool[] Connected { get; } = new bool[GamepadReader.Slots];
-        public Vector2[] Stick { get; } = new Vector2[GamepadReader.Slots];
-        public HashSet<(int Pad, PadButton Button)> Held { get; } = [];
-
-        public bool IsAvailable(int pad) => Connected[pad];
-
-        public bool IsDown(int pad, PadButton button) => Held.Contains((pad, button));
-
-        public Vector2 LeftStick(int pad) => Stick[pad];
     }
 }

@@ -26,6 +26,7 @@ internal sealed class RaylibGamepads : IGamepadState
         PadButton.FaceDown => GamepadButton.RightFaceDown,
         PadButton.FaceRight => GamepadButton.RightFaceRight,
         PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.Select => GamepadButton.MiddleLeft,
         PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
         PadButton.RightShoulder => GamepadButton.RightTrigger1,
         _ => throw new ArgumentOutOfRangeException(nameof(button)),

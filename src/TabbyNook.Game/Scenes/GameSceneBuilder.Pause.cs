@@ -30,8 +30,8 @@ public sealed partial class GameSceneBuilder
         // Under every window of the game screen, so none of them can be paused from.
         open.transform.SetAsFirstSibling();
 
-        // Esc pauses, as long as the pause button is there to press.
-        ShellKit.Keys(open.gameObject, null, open);
+        // Esc pauses, as long as the pause button is there to press; the arrows swipe, so Tab moves the ring.
+        ShellKit.Keys(open.gameObject, null, open).arrowsBelongToScreen = true;
 
         var layer = SceneKit.Canvas(scene, "PauseCanvas", PauseOrder);
         var (window, group, frame) = SceneKit.Window(layer.transform, "PauseWindow", PauseWidth, PauseHeight);

@@ -76,7 +76,8 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         var keys = canvas.gameObject.AddComponent<LeaderBoardKeys>();
         keys._list = list;
         keys._tabs = [controller._world, controller._local, controller._friends];
-        ShellKit.Keys(canvas.gameObject, null, controller._back);
+        // The arrows move the list and change the table; Tab moves the ring.
+        ShellKit.Keys(canvas.gameObject, null, controller._back).arrowsBelongToScreen = true;
     }
 
     private static Button BuildTopBar(Transform canvas)

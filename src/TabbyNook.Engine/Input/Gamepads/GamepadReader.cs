@@ -5,7 +5,8 @@ namespace TabbyNook.Engine.Input.Gamepads;
 /// <summary>
 /// Turns the controllers into the same key actions the keyboard makes, so no screen asks which device spoke:
 /// the D-pad and the left stick are the arrows, the bottom face button is Enter, the right one and Start are
-/// Esc (back, and pause on the board), the shoulders change a tab. Pads are read in every slot each frame, so
+/// Esc (back, and pause on the board), Select is Tab (the focus ring's next stop, where
+/// the arrows swipe), the shoulders change a tab. Pads are read in every slot each frame, so
 /// one plugged in mid-game works at once and one pulled out lets go of whatever it held.
 /// </summary>
 public sealed class GamepadReader
@@ -27,6 +28,7 @@ public sealed class GamepadReader
         (PadButton.FaceDown, Key.Enter),
         (PadButton.FaceRight, Key.Escape),
         (PadButton.Start, Key.Escape),
+        (PadButton.Select, Key.Tab),
         (PadButton.LeftShoulder, Key.PreviousTab),
         (PadButton.RightShoulder, Key.NextTab),
     ];

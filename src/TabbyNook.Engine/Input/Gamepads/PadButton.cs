@@ -14,6 +14,9 @@ public enum PadButton
     /// <summary>The right face button (B on most pads).</summary>
     FaceRight,
     Start,
+
+    /// <summary>The small button left of the middle (Back, View or Select).</summary>
+    Select,
     LeftShoulder,
     RightShoulder,
 }
