@@ -14,9 +14,9 @@ namespace TabbyNook.Engine.Input.Focus;
 public sealed class FocusNavigator
 {
     /// <summary>How far the ring stands out from its control, and how thick it is, in canvas units.</summary>
-    public const float RingMargin = 12f;
+    public const float RingMargin = 14f;
 
-    public const float RingWidth = 8f;
+    public const float RingWidth = 12f;
 
     private const string RingName = "FocusRing";
     private const string RoundSprite = "circle";
