@@ -9,7 +9,7 @@ namespace TabbyNook.Engine.Input.Focus;
 /// controls a click could reach now (so only those of the window on top), Enter or Space presses the one in
 /// the ring. The ring shows at the first such key and hides at the next mouse press; each screen and window
 /// keeps where it was. Where the screen wants the arrows itself (the board swipes with them) Tab still moves
-/// the ring; in a window where text is typed the keys are left to the text.
+/// the ring; in a window where text is typed the keys are left to the text, unless a controller holds them.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -26,6 +26,11 @@ public sealed class FocusNavigator
     private Vector2[] _centres = new Vector2[64];
     private readonly Dictionary<(string Scene, string Scope), string> _remembered = new();
     private GameObject? _focused;
+
+    // The screen or window the ring is in, and whether the player has moved it there yet: until then it
+    // takes the window's first choice again each frame, as a window still growing in shows it late.
+    private (string Scene, string Scope) _scope;
+    private bool _moved;
     private GameObject? _ring;
     private IFocusStepper? _shownStepper;
     private Button? _flashed;
@@ -54,7 +59,8 @@ public sealed class FocusNavigator
         }
 
         var top = runtime.Dialogs.Top;
-        if (top is { spaceSubmits: false })
+        // A keyboard types in a text window; a controller goes round its keys on the screen.
+        if (top is { spaceSubmits: false } && input.lastDevice != InputDevice.Controller)
         {
             if (isShown) Hide();
             return;
@@ -70,8 +76,16 @@ public sealed class FocusNavigator
             return;
         }
 
-        var index = _controls.IndexOf(_focused!);
+        var scope = ScopeOf(runtime, top);
+        if (scope != _scope)
+        {
+            _scope = scope;
+            _moved = false;
+        }
+
+        var index = _moved ? _controls.IndexOf(_focused!) : -1;
         if (index < 0) index = Restore(runtime, top);
+        var restored = index;
         var wasShown = isShown;
         isShown = true;
         for (var i = 0; i < presses.Count; i++)
@@ -107,6 +121,7 @@ public sealed class FocusNavigator
             wasShown = true;
         }
 
+        if (index != restored) _moved = true;
         Place(runtime, top, _controls[index]);
     }
 
@@ -203,7 +218,7 @@ public sealed class FocusNavigator
 
     private void Place(GameRuntime runtime, DialogKeys? top, GameObject control)
     {
-        if (_focused != control || !_remembered.ContainsKey(ScopeOf(runtime, top))) _remembered[ScopeOf(runtime, top)] = control.name;
+        if (_moved && (_focused != control || !_remembered.ContainsKey(_scope))) _remembered[_scope] = control.name;
         _focused = control;
         var stepper = Stepper(control);
         if (_shownStepper != stepper)

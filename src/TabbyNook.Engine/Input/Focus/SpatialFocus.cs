@@ -4,7 +4,8 @@ namespace TabbyNook.Engine.Input.Focus;
 
 /// <summary>
 /// Where the focus goes among controls by their centres (canvas units, y up): an arrow to the nearest one
-/// that way, a sideways offset counting double so a grid keeps its row or column; Tab to the next one in
+/// that way (within 45 degrees of the arrow first), a sideways offset counting double so a grid keeps its
+/// row or column; Tab to the next one in
 /// reading order, round to the first.
 /// </summary>
 public static class SpatialFocus
@@ -19,6 +20,7 @@ public static class SpatialFocus
     {
         var best = from;
         var bestCost = float.MaxValue;
+        var bestInCone = false;
         var origin = centres[from];
         var across = new Vector2(-direction.Y, direction.X);
         for (var i = 0; i < centres.Length; i++)
@@ -27,9 +29,13 @@ public static class SpatialFocus
             var offset = centres[i] - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
-            var cost = along + (SidewaysWeight * MathF.Abs(Vector2.Dot(offset, across)));
-            if (cost >= bestCost) continue;
+            var sideways = MathF.Abs(Vector2.Dot(offset, across));
+            // What lies within 45 degrees of the arrow comes before anything further round.
+            var inCone = sideways <= along;
+            var cost = along + (SidewaysWeight * sideways);
+            if (inCone == bestInCone ? cost >= bestCost : !inCone) continue;
             bestCost = cost;
+            bestInCone = inCone;
             best = i;
         }
 

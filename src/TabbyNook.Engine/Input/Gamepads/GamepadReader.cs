@@ -36,6 +36,17 @@ public sealed class GamepadReader
     private readonly bool[,] _down = new bool[Slots, Map.Length];
     private readonly Key?[] _stick = new Key?[Slots];
 
+    /// <summary>The key a controller button stands for.</summary>
+    public static Key KeyOf(PadButton button)
+    {
+        foreach (var (b, key) in Map)
+        {
+            if (b == button) return key;
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(button));
+    }
+
     public void Poll(IGamepadState pads, InputState input)
     {
         ArgumentNullException.ThrowIfNull(pads);
