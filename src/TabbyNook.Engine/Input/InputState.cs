@@ -92,7 +92,7 @@ public sealed class InputState
     }
 
     /// <summary>What the player last pressed with; a mouse press or a key changes it at once.</summary>
-    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
+    public InputDevice lastDevice { get; private set; }
 
     public void QueueKeyDown(Key key) => QueueKeyDown(key, InputDevice.Keyboard);
 

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Menus;
 using TabbyNook.Game.Shell.Menu;
@@ -31,7 +32,9 @@ public sealed partial class GameSceneBuilder
         open.transform.SetAsFirstSibling();
 
         // Esc pauses, as long as the pause button is there to press; the arrows swipe, so Tab moves the ring.
-        ShellKit.Keys(open.gameObject, null, open).arrowsBelongToScreen = true;
+        var boardKeys = ShellKit.Keys(open.gameObject, null, open);
+        boardKeys.arrowsBelongToScreen = true;
+        ShellKit.Prompts(canvas, boardKeys, PromptTexts.BoardKeys, PromptTexts.BoardPad);
 
         var layer = SceneKit.Canvas(scene, "PauseCanvas", PauseOrder);
         var (window, group, frame) = SceneKit.Window(layer.transform, "PauseWindow", PauseWidth, PauseHeight);

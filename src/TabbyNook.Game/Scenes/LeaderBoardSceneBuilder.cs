@@ -3,6 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Online.Leaderboard;
 using TabbyNook.Game.Shell.Navigation;
 
@@ -77,7 +78,9 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         keys._list = list;
         keys._tabs = [controller._world, controller._local, controller._friends];
         // The arrows move the list and change the table; Tab moves the ring.
-        ShellKit.Keys(canvas.gameObject, null, controller._back).arrowsBelongToScreen = true;
+        var screenKeys = ShellKit.Keys(canvas.gameObject, null, controller._back);
+        screenKeys.arrowsBelongToScreen = true;
+        ShellKit.Prompts(canvas, screenKeys, PromptTexts.ListKeys, PromptTexts.ListPad);
     }
 
     private static Button BuildTopBar(Transform canvas)

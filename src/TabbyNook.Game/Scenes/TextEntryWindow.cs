@@ -1,6 +1,7 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Shell.Text;
 using TabbyNook.Game.Shell.Windows;
 
@@ -71,6 +72,7 @@ public static class TextEntryWindow
         form._root = root;
         var keys = ShellKit.Keys(window, null, null);
         keys.spaceSubmits = false;
+        ShellKit.Prompts(window.transform, keys, PromptTexts.TypingKeys, PromptTexts.TypingPad);
         foreach (var (fieldName, caption) in fields)
         {
             var label = ShellKit.Decor(SceneKit.Text(frame, fieldName + "Caption", caption, 0f, y, FieldWidth, 50f, ShellKit.BodySize, Palette.InkSoft, bold: false));
