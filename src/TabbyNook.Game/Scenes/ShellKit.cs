@@ -67,10 +67,10 @@ internal static class ShellKit
         return keys;
     }
 
-    private const float PromptHeight = 60f;
+    private const float PromptHeight = 52f;
     private const float PromptWidth = 1040f;
     private const float PromptTextSize = 34f;
-    private const float PromptFromFoot = 44f;
+    private const float PromptFromFoot = 30f;
 
     /// <summary>
     /// The line at the foot of the screen naming what the keys or the controller's buttons do while
@@ -92,10 +92,17 @@ internal static class ShellKit
     /// <summary>The prompt line in the place of <paramref name="hides"/>, which it hides while it shows.</summary>
     public static void PromptsInPlaceOf(Transform parent, GameObject hides)
     {
-        var prompts = parent.gameObject.GetComponent<ButtonPrompts>() ?? throw new InvalidOperationException($"{parent.gameObject.name} has no prompt line.");
+        var prompts = GivenPrompts(parent);
         prompts._strip!.transform.localPosition = hides.transform.localPosition;
         prompts._hides = hides;
     }
+
+    /// <summary>The prompt line at the head of the screen, for a screen whose foot is a row of captioned buttons.</summary>
+    public static void PromptsAtTop(Transform parent) =>
+        GivenPrompts(parent)._strip!.transform.localPosition = new Vector3(0f, (Engine.Input.ScreenSpace.Height / 2f) - PromptFromFoot, 0f);
+
+    private static ButtonPrompts GivenPrompts(Transform parent) =>
+        parent.gameObject.GetComponent<ButtonPrompts>() ?? throw new InvalidOperationException($"{parent.gameObject.name} has no prompt line.");
 
     private static ButtonPrompts BuildPrompts(Transform parent, DialogKeys keys, string keyboard, string controller, float y)
     {
