@@ -21,7 +21,7 @@ public sealed class EveryButtonByKeysTests
     public static TheoryData<string, string[], string[], string, bool> Screens => new()
     {
         { "menu", [], MenuStops, "Menu", true },
-        { "settings", ["SettingsButton"], ["MusicVolumeSlider", "SoundsVolumeSlider", "SpeedChoice", "MotionSwitch", "ContrastSwitch", "Close", "MusicSwitch", "SoundsSwitch", "VibrationSwitch"], "Menu", true },
+        { "settings", ["SettingsButton"], ["MusicVolumeSlider", "SoundsVolumeSlider", "SpeedChoice", "MotionSwitch", "ContrastSwitch", "LanguageChoice", "Close", "MusicSwitch", "SoundsSwitch", "VibrationSwitch"], "Menu", true },
         { "statistics", ["Statistics"], ["Close", "ResetStatistics"], "Menu", true },
         { "profile", ["ProfileButton"], ["Save", "Close", "Avatar0", "Avatar1", "Avatar2", "Avatar3", "Avatar4", "Avatar5", "Avatar6", "Avatar7"], "Menu", true },
         { "daily rewards", ["DailyRewardButton"], ["Claim", "Exit", "Day1"], "Menu", true },
