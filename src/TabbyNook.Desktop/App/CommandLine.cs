@@ -110,7 +110,7 @@ internal static class CommandLine
                     options = options with { WindowSize = size };
                     break;
                 case "--press":
-                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)} wheel:N (notches, negative to go down), window:WxH, window:fullscreen, tap:NAME or burst:N (1 to 1000).");
+                    if (!ScriptedPresses.IsValid(value)) return CommandLineResult.Fail($"--press needs an object name, text:TEXT, key:{string.Join("|", ScriptedPresses.KeyNames)}, pad:{string.Join("|", ScriptedPresses.PadNames)} (a controller button), wheel:N (notches, negative to go down), window:WxH, window:fullscreen, tap:NAME or burst:N (1 to 1000).");
                     options = options with { Presses = [.. options.Presses, value] };
                     break;
                 case "--frame-stats":

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TabbyNook.Engine.Input.Gamepads;
 using TabbyNook.Desktop.Rendering;
 using TabbyNook.Desktop.Services;
 using TabbyNook.Engine.Core;
@@ -22,6 +23,8 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
     private const double RepaintAtLeastEverySeconds = 0.5;
 
     private readonly PointerInput _pointer = new();
+    private readonly GamepadReader _pads = new();
+    private readonly RaylibGamepads _padState = new();
     private readonly FocusWatch _focus = new();
     private readonly HoverInput _hover = new();
     private readonly ScriptedPresses _presses = new(options.Presses, at => window.Box.ToFramebuffer(at) / window.FramebufferScale);
@@ -207,12 +210,14 @@ internal sealed class FrameLoop(GameRuntime runtime, GameWindow window, Renderer
         if (KeyboardInput.Pressed(KeyboardKey.F11, _events)) GameWindow.ToggleFullscreen();
         if (KeyboardInput.Pressed(KeyboardKey.F3, _events)) _overlay.Toggle();
         KeyboardInput.Poll(runtime.Input, _events);
+        _pads.Poll(_padState, runtime.Input);
         if (_focus.Poll() is { } focused)
         {
             if (!focused)
             {
                 _pointer.Cancel(runtime.Input);
                 KeyboardInput.ReleaseAll(runtime.Input);
+                _pads.ReleaseAll(runtime.Input);
             }
 
             runtime.BroadcastFocus(focused);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Input.Gamepads;
 using TabbyNook.Engine.Rendering;
 
 namespace TabbyNook.Desktop.App;
@@ -17,6 +18,7 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses, Func<System
     public const int FirstFrame = 40;
     public const int GapFrames = 40;
     private const string KeyPrefix = "key:";
+    private const string PadPrefix = "pad:";
     private const string TextPrefix = "text:";
     private const string WheelPrefix = "wheel:";
     private const string WindowPrefix = "window:";
@@ -42,13 +44,31 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses, Func<System
         ["Backspace"] = Key.Backspace,
     };
 
+    // A controller's buttons by the names players know them by; no pad exists under a virtual display.
+    private static readonly Dictionary<string, PadButton> PadButtons = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["A"] = PadButton.FaceDown,
+        ["B"] = PadButton.FaceRight,
+        ["Start"] = PadButton.Start,
+        ["Select"] = PadButton.Select,
+        ["Up"] = PadButton.DpadUp,
+        ["Down"] = PadButton.DpadDown,
+        ["Left"] = PadButton.DpadLeft,
+        ["Right"] = PadButton.DpadRight,
+        ["LB"] = PadButton.LeftShoulder,
+        ["RB"] = PadButton.RightShoulder,
+    };
+
     public static IEnumerable<string> KeyNames => Keys.Keys;
+
+    public static IEnumerable<string> PadNames => PadButtons.Keys;
 
     /// <summary>False once a press named something that was not on screen.</summary>
     public bool AllFound { get; private set; } = true;
 
     public static bool IsValid(string press) =>
         press.StartsWith(KeyPrefix, StringComparison.Ordinal) ? Keys.ContainsKey(press[KeyPrefix.Length..])
+        : press.StartsWith(PadPrefix, StringComparison.Ordinal) ? PadButtons.ContainsKey(press[PadPrefix.Length..])
         : press.StartsWith(BurstPrefix, StringComparison.Ordinal) ? Burst(press, out _)
         : press.StartsWith(WindowPrefix, StringComparison.Ordinal) ? press[WindowPrefix.Length..] == Fullscreen || CommandLine.TryParseSize(press[WindowPrefix.Length..], out _)
         : !press.StartsWith(WheelPrefix, StringComparison.Ordinal) || Notches(press, out _);
@@ -95,6 +115,14 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> presses, Func<System
         if (press.StartsWith(BurstPrefix, StringComparison.Ordinal))
         {
             if (phase == 0 && Burst(press, out var times) && !SystemInput.Burst(BurstKeys, times)) AllFound = false;
+            return;
+        }
+
+        if (press.StartsWith(PadPrefix, StringComparison.Ordinal))
+        {
+            var padKey = GamepadReader.KeyOf(PadButtons[press[PadPrefix.Length..]]);
+            if (phase == 0) runtime.Input.QueueKeyDown(padKey, InputDevice.Controller);
+            else runtime.Input.QueueKeyUp(padKey);
             return;
         }
 

@@ -166,10 +166,14 @@ internal sealed class Renderer : IDisposable
         if (turned) Rlgl.PopMatrix();
     }
 
+    // A clear box with an outline (the focus ring) shows its outline.
+    private static float Opacity(Graphic graphic) =>
+        graphic is Image { outlineWidth: > 0f } image && image.color.a <= 0f ? image.outlineColor.a : graphic.color.a;
+
     private static bool TryPlace(in DrawItem item, in View view, out Placement at)
     {
         at = default;
-        if (item.Graphic.color.a * item.Alpha <= InvisibleAlpha) return false;
+        if (Opacity(item.Graphic) * item.Alpha <= InvisibleAlpha) return false;
         at = Placement.Of(item).Viewed(view);
         return at.Size.X > 0f && at.Size.Y > 0f;
     }

@@ -14,6 +14,9 @@ public sealed partial class GameRuntime
     /// <summary>The window whose keys Enter, Space and Esc press now, if any.</summary>
     public DialogKeys? TopDialog => Dialogs.Top;
 
+    /// <summary>The ring the keys and the controller move between the controls.</summary>
+    public Input.Focus.FocusNavigator Focus { get; } = new();
+
     /// <summary>The button under the resting desktop pointer, if it takes presses.</summary>
     public Button? HoveredButton => _hover.Hovered;
 

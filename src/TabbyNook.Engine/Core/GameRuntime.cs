@@ -82,6 +82,7 @@ public sealed partial class GameRuntime
         Time.Advance(unscaledDeltaSeconds);
         Input.BeginFrame();
         _pointer.Dispatch(Input, Scenes);
+        Focus.Update(this);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.Tick();

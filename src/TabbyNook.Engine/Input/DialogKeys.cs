@@ -21,6 +21,12 @@ public sealed class DialogKeys : Component, IUpdatable
     /// <summary>Off in a window with a text field, where Space is typed.</summary>
     public bool spaceSubmits = true;
 
+    /// <summary>On a screen that takes the arrows itself (the board swipes with them): there only Tab moves the focus ring.</summary>
+    public bool arrowsBelongToScreen;
+
+    /// <summary>Where the focus ring first stands in this window; without it, on the main button.</summary>
+    public GameObject? firstFocus;
+
     private Button? _flashed;
     private float _flashUntil;
 

@@ -74,7 +74,11 @@ public sealed class InputState
         return age is >= 0 and < RememberedStrokes && ((_swipeMarks >> age) & 1UL) != 0;
     }
 
-    public void QueuePointerDown(Vector2 position) => _events.Enqueue((PointerEventKind.Down, position));
+    public void QueuePointerDown(Vector2 position)
+    {
+        lastDevice = InputDevice.Mouse;
+        _events.Enqueue((PointerEventKind.Down, position));
+    }
 
     public void QueuePointerMove(Vector2 position) => _events.Enqueue((PointerEventKind.Move, position));
 
@@ -87,8 +91,15 @@ public sealed class InputState
         _queuedWheelAt = position;
     }
 
-    public void QueueKeyDown(Key key)
+    /// <summary>What the player last pressed with; a mouse press or a key changes it at once.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    public void QueueKeyDown(Key key) => QueueKeyDown(key, InputDevice.Keyboard);
+
+    /// <summary>A press from <paramref name="device"/>: the controller's buttons arrive as the keys they stand for.</summary>
+    public void QueueKeyDown(Key key, InputDevice device)
     {
+        lastDevice = device;
         _queuedPresses.Add(key);
         _queuedOrder.Add(new KeyPress(key, Repeat: false));
         _held.Add(key);

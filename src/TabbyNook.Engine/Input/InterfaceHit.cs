@@ -59,7 +59,7 @@ internal static class InterfaceHit
         return MathF.Abs(point.X - centre.X) <= half.X && MathF.Abs(point.Y - centre.Y) <= half.Y;
     }
 
-    private static GameObject? FindHandler(GameObject start)
+    internal static GameObject? FindHandler(GameObject start)
     {
         for (var t = start.transform; t is not null; t = t.parent)
         {

@@ -1,6 +1,6 @@
 namespace TabbyNook.Engine.Input;
 
-/// <summary>The keyboard keys the game listens to on the desktop.</summary>
+/// <summary>The key actions the game listens to: the desktop's keys, and a controller's buttons mapped onto them.</summary>
 public enum Key
 {
     Escape,
@@ -18,4 +18,10 @@ public enum Key
     U,
     F11,
     Tab,
+
+    /// <summary>The tab before this one: a controller's left shoulder.</summary>
+    PreviousTab,
+
+    /// <summary>The tab after this one: a controller's right shoulder.</summary>
+    NextTab,
 }

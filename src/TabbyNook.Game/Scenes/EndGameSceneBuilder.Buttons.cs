@@ -137,6 +137,7 @@ public sealed partial class EndGameSceneBuilder
 
         // Enter plays again, Esc goes home.
         ShellKit.Keys(canvas.gameObject, again, end._home);
+        ShellKit.PromptsAtTop(canvas);
     }
 
     /// <summary>The share button's picture: a tray with an arrow rising out of it.</summary>

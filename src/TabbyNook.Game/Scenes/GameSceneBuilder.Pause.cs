@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Menus;
 using TabbyNook.Game.Shell.Menu;
@@ -30,8 +31,10 @@ public sealed partial class GameSceneBuilder
         // Under every window of the game screen, so none of them can be paused from.
         open.transform.SetAsFirstSibling();
 
-        // Esc pauses, as long as the pause button is there to press.
-        ShellKit.Keys(open.gameObject, null, open);
+        // Esc pauses, as long as the pause button is there to press; the arrows swipe, so Tab moves the ring.
+        var boardKeys = ShellKit.Keys(open.gameObject, null, open);
+        boardKeys.arrowsBelongToScreen = true;
+        ShellKit.Prompts(canvas, boardKeys, PromptTexts.BoardKeys, PromptTexts.BoardPad);
 
         var layer = SceneKit.Canvas(scene, "PauseCanvas", PauseOrder);
         var (window, group, frame) = SceneKit.Window(layer.transform, "PauseWindow", PauseWidth, PauseHeight);

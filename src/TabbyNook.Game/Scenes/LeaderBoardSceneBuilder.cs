@@ -3,6 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Engine.Scenes;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Online.Leaderboard;
 using TabbyNook.Game.Shell.Navigation;
 
@@ -76,7 +77,10 @@ public sealed class LeaderBoardSceneBuilder : ISceneBuilder
         var keys = canvas.gameObject.AddComponent<LeaderBoardKeys>();
         keys._list = list;
         keys._tabs = [controller._world, controller._local, controller._friends];
-        ShellKit.Keys(canvas.gameObject, null, controller._back);
+        // The arrows move the list and change the table; Tab moves the ring.
+        var screenKeys = ShellKit.Keys(canvas.gameObject, null, controller._back);
+        screenKeys.arrowsBelongToScreen = true;
+        ShellKit.Prompts(canvas, screenKeys, PromptTexts.ListKeys, PromptTexts.ListPad);
     }
 
     private static Button BuildTopBar(Transform canvas)

@@ -35,7 +35,7 @@ public sealed partial class MenuSceneBuilder
         var volumes = VolumeRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
         ShowRows(frame, SettingsRowsTop - (5f * SwitchRowStep));
         settings._exit = ShellKit.CloseButton(frame, SettingsWidth, SettingsHeight);
-        volumes._windowKeys = ShellKit.Keys(window, settings._exit, settings._exit);
+        ShellKit.Keys(window, settings._exit, settings._exit).firstFocus = volumes._music!.gameObject;
     }
 
     /// <summary>The music, sounds and vibration switches, one row each going down from <paramref name="top"/>.</summary>

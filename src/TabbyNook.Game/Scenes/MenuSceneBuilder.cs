@@ -58,7 +58,9 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildIdentity(canvas.transform);
 
         // The menu itself answers Enter with a game; every window opened above it takes the keys over.
+        // Its prompt line stands where the tagline was: the foot of the screen holds the round buttons.
         ShellKit.Keys(canvas, menu._newGame, null);
+        ShellKit.PromptsInPlaceOf(canvas.transform, canvas.transform.Find("Tagline")!.gameObject);
 
         // Windows last, so they open above everything else.
         BuildSettings(canvas.transform, settingsButton);

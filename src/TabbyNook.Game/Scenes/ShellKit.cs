@@ -3,6 +3,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell.Profile;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Shell.Switches;
 
 namespace TabbyNook.Game.Scenes;
@@ -51,13 +52,67 @@ internal static class ShellKit
     public static TextLabel Body(Transform frame, string name, string text, float y, float width, float height) =>
         Decor(SceneKit.Text(frame, name, text, 0f, y, width, height, BodySize, Palette.Ink, bold: false));
 
-    /// <summary>Enter and Space press <paramref name="submit"/>, Esc presses <paramref name="cancel"/>, while the window is on top.</summary>
+    /// <summary>
+    /// Enter and Space press <paramref name="submit"/>, Esc presses <paramref name="cancel"/>, while the window is on
+    /// top; a window or a screen's canvas also gets its prompt line.
+    /// </summary>
     public static DialogKeys Keys(GameObject window, Button? submit, Button? cancel)
     {
         var keys = window.AddComponent<DialogKeys>();
         keys.submit = submit;
         keys.cancel = cancel;
+        if (window.GetComponent<CanvasGroup>() is null && window.GetComponent<Canvas>() is null) return keys;
+        if (cancel is null) Prompts(window.transform, keys, PromptTexts.ScreenKeys, PromptTexts.ScreenPad);
+        else Prompts(window.transform, keys);
         return keys;
+    }
+
+    private const float PromptHeight = 52f;
+    private const float PromptWidth = 1040f;
+    private const float PromptTextSize = 34f;
+    private const float PromptFromFoot = 30f;
+
+    /// <summary>
+    /// The line at the foot of the screen naming what the keys or the controller's buttons do while
+    /// <paramref name="keys"/> is on top; <paramref name="parent"/> is a screen-sized node centred on the screen.
+    /// </summary>
+    public static ButtonPrompts Prompts(Transform parent, DialogKeys keys, string keyboard = PromptTexts.WindowKeys, string controller = PromptTexts.WindowPad)
+    {
+        // A screen whose keys are its own says so over the generic line its window was given.
+        if (parent.gameObject.GetComponent<ButtonPrompts>() is { } given)
+        {
+            (given._keys, given._keyboard, given._controller) = (keys, keyboard, controller);
+            return given;
+        }
+
+        var y = (-Engine.Input.ScreenSpace.Height / 2f) + PromptFromFoot;
+        return BuildPrompts(parent, keys, keyboard, controller, y);
+    }
+
+    /// <summary>The prompt line in the place of <paramref name="hides"/>, which it hides while it shows.</summary>
+    public static void PromptsInPlaceOf(Transform parent, GameObject hides)
+    {
+        var prompts = GivenPrompts(parent);
+        prompts._strip!.transform.localPosition = hides.transform.localPosition;
+        prompts._hides = hides;
+    }
+
+    /// <summary>The prompt line at the head of the screen, for a screen whose foot is a row of captioned buttons.</summary>
+    public static void PromptsAtTop(Transform parent) =>
+        GivenPrompts(parent)._strip!.transform.localPosition = new Vector3(0f, (Engine.Input.ScreenSpace.Height / 2f) - PromptFromFoot, 0f);
+
+    private static ButtonPrompts GivenPrompts(Transform parent) =>
+        parent.gameObject.GetComponent<ButtonPrompts>() ?? throw new InvalidOperationException($"{parent.gameObject.name} has no prompt line.");
+
+    private static ButtonPrompts BuildPrompts(Transform parent, DialogKeys keys, string keyboard, string controller, float y)
+    {
+        var strip = Decor(SceneKit.Image(parent, "Prompts", 0f, y, PromptWidth, PromptHeight, Palette.Paper.WithAlpha(0.92f), corner: PromptHeight / 2f));
+        var label = Decor(SceneKit.Text(strip.transform, "PromptText", "", 0f, 0f, PromptWidth - 40f, PromptHeight, PromptTextSize, Palette.Ink, bold: false));
+        var prompts = parent.gameObject.AddComponent<ButtonPrompts>();
+        (prompts._keys, prompts._strip, prompts._label) = (keys, strip.gameObject, label);
+        (prompts._keyboard, prompts._controller) = (keyboard, controller);
+        strip.gameObject.SetActive(false);
+        return prompts;
     }
 
     /// <summary>A switch: a pill that is green with the knob right when on, sand with the knob left when off.</summary>

@@ -1,5 +1,7 @@
 using TabbyNook.Engine.Core;
+using TabbyNook.Engine.Input;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Shell.Prompts;
 using TabbyNook.Game.Shell.Text;
 using TabbyNook.Game.Shell.Windows;
 
@@ -30,6 +32,7 @@ public static class TextEntryWindow
     private const float ButtonHeight = 124f;
     private const float ButtonGap = 40f;
     private const float BottomPad = 90f;
+    private const float KeysGap = 30f;
 
     /// <summary>Asks for one line of text; the answer is null when the player cancelled.</summary>
     public static TextEntryForm AskOne(GameRuntime runtime, string title, string caption, string initialText, string confirm, Action<string?> onDone)
@@ -46,7 +49,10 @@ public static class TextEntryWindow
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(fields);
-        var height = TopPad + TitleStep + (note is null ? 0f : NoteStep) + (fields.Count * FieldBlock) + ButtonsDrop + ButtonHeight + BottomPad - (ButtonHeight / 2f);
+        // A player holding a controller has no keyboard to type with: the keys come on the screen.
+        var onScreenKeys = runtime.Input.lastDevice == InputDevice.Controller;
+        var keysHeight = onScreenKeys ? OnScreenKeyboard.Height : 0f;
+        var height = TopPad + TitleStep + (note is null ? 0f : NoteStep) + (fields.Count * FieldBlock) + keysHeight + ButtonsDrop + ButtonHeight + BottomPad - (ButtonHeight / 2f);
         // Built hidden, so each component wakes with its fields in place.
         var root = runtime.CreateObject(name);
         root.SetActive(false);
@@ -66,12 +72,20 @@ public static class TextEntryWindow
         form._root = root;
         var keys = ShellKit.Keys(window, null, null);
         keys.spaceSubmits = false;
+        ShellKit.Prompts(window.transform, keys, PromptTexts.TypingKeys, PromptTexts.TypingPad);
         foreach (var (fieldName, caption) in fields)
         {
             var label = ShellKit.Decor(SceneKit.Text(frame, fieldName + "Caption", caption, 0f, y, FieldWidth, 50f, ShellKit.BodySize, Palette.InkSoft, bold: false));
             label.alignment = TextAlignment.Left;
             form._fields.Add(Field(frame, fieldName, y - CaptionToField, keys));
             y -= FieldBlock;
+        }
+
+        if (onScreenKeys)
+        {
+            var lastFieldBottom = y + FieldBlock - CaptionToField - (FieldHeight / 2f);
+            keys.firstFocus = OnScreenKeyboard.Build(frame, lastFieldBottom - KeysGap, form).gameObject;
+            y -= keysHeight;
         }
 
         y -= ButtonsDrop;

@@ -37,9 +37,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Presses_are_kept_in_the_order_given_and_a_launch_into_versus_is_its_own_flag()
     {
-        var options = CommandLine.Parse(["--press", "Versus", "--press", "key:Escape", "--press", "wheel:-2.5", "--press", "Play", "--versus"]).Options!;
+        var options = CommandLine.Parse(["--press", "Versus", "--press", "key:Escape", "--press", "wheel:-2.5", "--press", "pad:RB", "--press", "Play", "--versus"]).Options!;
 
-        Assert.Equal(["Versus", "key:Escape", "wheel:-2.5", "Play"], options.Presses);
+        Assert.Equal(["Versus", "key:Escape", "wheel:-2.5", "pad:RB", "Play"], options.Presses);
         Assert.True(options.Versus);
         Assert.Empty(CommandLine.Parse([]).Options!.Presses);
     }
@@ -81,6 +81,8 @@ public sealed class CommandLineTests
     [InlineData("--press", "key:F5")]
     [InlineData("--press", "wheel:down")]
     [InlineData("--press", "wheel:NaN")]
+    [InlineData("--press", "pad:X")]
+    [InlineData("--press", "pad:")]
     [InlineData("--open", "endgame")]
     [InlineData("--open", "3")]
     [InlineData("--open", "Start")]

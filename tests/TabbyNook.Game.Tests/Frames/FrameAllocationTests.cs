@@ -108,6 +108,34 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         AssertNone(frames, "of the pause window");
     }
 
+    [Fact]
+    public void A_warm_focus_ring_stands_and_moves_on_the_board_without_allocating()
+    {
+        var app = new ShellHost(audio: new SilentAudio()).LaunchIntoGame();
+        app.Host.StepSeconds(LaunchSeconds);
+        RingRound(app, null);
+
+        var frames = new List<(int Frame, long Bytes)>();
+        RingRound(app, frames);
+        Report(frames);
+        AssertNone(frames, "with the focus ring up");
+    }
+
+    // The ring shown, then Tab round the board's buttons, each stop held for a few frames.
+    private static void RingRound(ShellHost app, List<(int, long)>? frames)
+    {
+        var frame = 0;
+        for (var stop = 0; stop < 6; stop++)
+        {
+            app.Runtime.Input.QueueKeyDown(Key.Tab);
+            Record(frames, frame++, Measure(app.Host));
+            app.Runtime.Input.QueueKeyUp(Key.Tab);
+            for (var i = 0; i < 4; i++) Record(frames, frame++, Measure(app.Host));
+        }
+
+        Assert.True(app.Runtime.Focus.isShown, "the focus ring did not show");
+    }
+
     // The player's three swipes, then the computer's whole turn frame by frame until the board is handed back.
     private static void PlayerTurnThenComputers(VersusHost match, List<(int, long)>? frames)
     {

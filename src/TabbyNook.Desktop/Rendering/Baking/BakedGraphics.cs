@@ -78,6 +78,13 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
 
         var top = image.color.WithAlpha(1f);
         var bottom = Relative(image.gradientBottom ?? image.color, image.color.a);
+        if (image.color.a <= 0f && outline > 0f)
+        {
+            // An outline alone (the focus ring): a clear inside, the quad as opaque as the graphic's group.
+            top = bottom = Color.Clear;
+            opacity = alpha;
+        }
+
         var boxKey = new BakeKey(BakeKind.Box, w, h, Quarters(radius), Pack(top), Pack(bottom), Pack(outlineColour), Quarters(outline), 0);
         Emit(boxKey, new BoxPiece(area, radius, top, bottom, outlineColour, outline), canvas, opacity, image, at, alpha, crop: crop);
     }

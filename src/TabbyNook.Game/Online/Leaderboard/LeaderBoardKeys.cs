@@ -4,7 +4,7 @@ using TabbyNook.Engine.Rendering;
 
 namespace TabbyNook.Game.Online.Leaderboard;
 
-/// <summary>The leaderboard without a mouse: Up and Down move the list a row, Left and Right change the tab.</summary>
+/// <summary>The leaderboard without a mouse: Up and Down move the list a row, Left and Right (or a controller's shoulders) change the tab.</summary>
 public sealed class LeaderBoardKeys : Component, IUpdatable
 {
     public ScrollRect? _list;
@@ -25,8 +25,8 @@ public sealed class LeaderBoardKeys : Component, IUpdatable
     {
         if (Input.GetKeyDown(Key.Down)) _list?.ScrollBy(LeaderBoardSetData.RowHeight);
         else if (Input.GetKeyDown(Key.Up)) _list?.ScrollBy(-LeaderBoardSetData.RowHeight);
-        else if (Input.GetKeyDown(Key.Right)) Choose(_tab + 1);
-        else if (Input.GetKeyDown(Key.Left)) Choose(_tab - 1);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.NextTab)) Choose(_tab + 1);
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.PreviousTab)) Choose(_tab - 1);
     }
 
     private void Choose(int tab)

@@ -10,7 +10,8 @@ public sealed class GalleryKeys : Component, IUpdatable
 
     void IUpdatable.Update()
     {
-        if (_gallery is null) return;
+        // A press the focus ring took is not the panel's too.
+        if (_gallery is null || runtime.Focus.pressedFrame == Time.frameCount) return;
         if (_gallery.IsWindowOpen)
         {
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) _gallery.WindowMainButton?.OnPointerClick();

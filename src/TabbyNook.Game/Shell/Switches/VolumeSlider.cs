@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Input.Focus;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell.Sound;
 
@@ -10,7 +11,7 @@ namespace TabbyNook.Game.Shell.Switches;
 /// A volume from 0 to 100 % in steps of ten: press or drag along its track, or step it with the keys
 /// while it has the focus. The one action it holds hears every new value.
 /// </summary>
-public sealed class VolumeSlider : Component, IUpdatable, IPointerDownHandler
+public sealed class VolumeSlider : Component, IUpdatable, IPointerDownHandler, IFocusStepper
 {
     // Filled in the scene: the track's parts and the ring shown while the keys move it.
     public Transform? _track;
@@ -48,6 +49,8 @@ public sealed class VolumeSlider : Component, IUpdatable, IPointerDownHandler
     public void Step(int steps) => Choose(VolumeSetting.Stepped(percent, steps));
 
     public void SetFocus(bool on) => _focusRing?.SetActive(on);
+
+    void IFocusStepper.ShowFocus(bool shown) => SetFocus(shown);
 
     void IPointerDownHandler.OnPointerDown()
     {

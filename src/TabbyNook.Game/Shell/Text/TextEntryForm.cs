@@ -46,6 +46,22 @@ public sealed class TextEntryForm : Component, IUpdatable
 
     protected override void OnDestroy() => Answer(null);
 
+    /// <summary>A letter from the keys on the screen into the field in focus; one that starts a word comes as a capital.</summary>
+    public void Type(char letter)
+    {
+        if (_fields.Count == 0) return;
+        var field = _fields[_focus];
+        var startsWord = field.text.Length == 0 || field.text[^1] == ' ';
+        if (letter == ' ' && startsWord) return;
+        field.text += startsWord ? char.ToUpperInvariant(letter) : char.ToLowerInvariant(letter);
+    }
+
+    /// <summary>The delete key on the screen: the last character of the field in focus goes.</summary>
+    public void Erase()
+    {
+        if (_fields.Count > 0) _fields[_focus].text = TextField.WithoutLastCharacter(_fields[_focus].text);
+    }
+
     private void FocusOn(TextField field)
     {
         _focus = _fields.IndexOf(field);
