@@ -13,9 +13,9 @@ internal static class LeaderboardLoad
     private const int FriendsEach = 20;
     private const int RedisPort = 56471;
 
-    public static async Task RunAsync(int players, int clients, TimeSpan length)
+    public static async Task RunAsync(IEnumerable<Backend> stores, int players, int clients, TimeSpan length)
     {
-        foreach (var backend in BenchDatabase.Available)
+        foreach (var backend in stores)
         {
             await using var database = await BenchDatabase.CreateAsync(backend);
             await using var server = await BenchServer.StartAsync(database);
