@@ -19,15 +19,22 @@ internal sealed class CoreUse
         _before = sides.Select(side => Cpu(side.Process)).ToArray();
     }
 
-    public static CoreUse Start(IEnumerable<(string Side, Process Process)> others) =>
-        new([("client", Process.GetCurrentProcess()), .. others]);
+    /// <param name="own">What this process runs: the client alone, or the client with the server in it.</param>
+    public static CoreUse Start(string own, IEnumerable<(string Side, Process Process)> others) =>
+        new([(own, Process.GetCurrentProcess()), .. others]);
 
-    /// <summary>Cores used since the start, by side, as "client 0.52, server 1.31, …".</summary>
-    public string Stop()
+    /// <summary>
+    /// Cores used since the start, by side, as "client 0.52, server 1.31, …"; with the answers
+    /// given, also the CPU time all sides spent on one, which the machine's other load moves far
+    /// less than it moves the answer times.
+    /// </summary>
+    public string Stop(long answers = 0)
     {
         var seconds = Stopwatch.GetElapsedTime(_started).TotalSeconds;
-        var used = _sides.Select((side, i) => $"{side.Side} {(Cpu(side.Process) - _before[i]).TotalSeconds / seconds:N2}");
-        return $"cores used: {string.Join(", ", used)} (of {Environment.ProcessorCount}, load average {LoadAverage()})";
+        var spent = _sides.Select((side, i) => Cpu(side.Process) - _before[i]).ToArray();
+        var used = _sides.Select((side, i) => $"{side.Side} {spent[i].TotalSeconds / seconds:N2}");
+        var each = answers > 0 ? $", {spent.Sum(time => time.TotalMicroseconds) / answers:N0} µs of CPU per answer" : "";
+        return $"cores used: {string.Join(", ", used)} (of {Environment.ProcessorCount}, load average {LoadAverage()}){each}";
     }
 
     private static TimeSpan Cpu(Process process)
