@@ -14,7 +14,9 @@ internal sealed class DeltaSweep(TimeProvider clock)
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     // VACUUM runs outside a transaction; a sweep already running elsewhere is left to finish.
-    private const string Sweep = "VACUUM (SKIP_LOCKED) rank_deltas";
+    // The table fills again at once, so cutting its file shorter (which takes a lock that makes
+    // score writers wait) is not worth it; the index is what needs cleaning, every time.
+    private const string Sweep = "VACUUM (SKIP_LOCKED, TRUNCATE false, INDEX_CLEANUP ON) rank_deltas";
 
     private long _last = long.MinValue;
     private bool _owed;
