@@ -4,11 +4,26 @@ using TabbyNook.Server.Verification;
 
 namespace TabbyNook.Server.Tests;
 
-/// <summary>The verified flags of a whole answer come from one command of several statements.</summary>
+/// <summary>The verified flags of a whole answer, from one command of several statements or a command per statement.</summary>
 public sealed class VerifiedRowsTests
 {
-    [Theory, OnSqlite, OnPostgres]
-    public async Task Rows_past_the_first_statement_are_found_and_a_kept_command_takes_new_rows(Backend backend)
+    public static TheoryData<Backend, bool> Ways()
+    {
+        var ways = new TheoryData<Backend, bool>();
+        foreach (var backend in new[] { Backend.Sqlite, Backend.PostgreSql })
+        {
+            if (backend == Backend.Sqlite || PostgresTestServer.ConnectionString is not null || PostgresTestServer.Required)
+            {
+                ways.Add(backend, true);
+                ways.Add(backend, false);
+            }
+        }
+
+        return ways;
+    }
+
+    [Theory, MemberData(nameof(Ways))]
+    public async Task Rows_past_the_first_statement_are_found_and_a_kept_command_takes_new_rows(Backend backend, bool oneCommand)
     {
         await using var database = await TestDatabase.CreateAsync(backend);
         await using SqlBackend store = backend == Backend.Sqlite
@@ -35,16 +50,16 @@ public sealed class VerifiedRowsTests
         var forty = Enumerable.Range(0, 40).Select(i => new StoredScore($"p{i}", "Cat", i * 10, 1)).ToArray();
         Assert.Equal(
             [("p0", 0, "t0"), ("p17", 170, "t17"), ("p39", 390, "t39")],
-            await FindAsync(store, forty));
+            await FindAsync(store, forty, oneCommand));
 
         // The same count of statements again, other rows in other places.
         var reversed = forty.Reverse().Skip(2).ToArray();
-        Assert.Equal([("p0", 0, "t0"), ("p17", 170, "t17")], await FindAsync(store, reversed));
+        Assert.Equal([("p0", 0, "t0"), ("p17", 170, "t17")], await FindAsync(store, reversed, oneCommand));
     }
 
-    private static async Task<(string, int, string)[]> FindAsync(SqlBackend store, StoredScore[] rows)
+    private static async Task<(string, int, string)[]> FindAsync(SqlBackend store, StoredScore[] rows, bool oneCommand)
     {
-        var found = await store.ReadAsync(session => VerifiedRows.FindAsync(session, "velvetmoss", 1, rows, CancellationToken.None), CancellationToken.None);
+        var found = await store.ReadAsync(session => VerifiedRows.FindAsync(session, "velvetmoss", 1, rows, oneCommand, CancellationToken.None), CancellationToken.None);
         return [.. found.Select(pair => (pair.Key.FbId, pair.Key.Score, pair.Value)).Order()];
     }
 }
