@@ -45,6 +45,26 @@ public sealed class LeaderboardTests
     });
 
     [Theory, OnSqlite, OnPostgres]
+    public Task The_world_shows_every_answered_write_at_once(Backend backend) => ServerTest.RunAsync(backend, async server =>
+    {
+        var game = server.Game();
+        var anna = await game.NewPlayerAsync("Anna", "Smith");
+        var bob = await game.NewPlayerAsync("Bob", "Jones");
+        await game.SendScoreAsync(anna, 500, "Anna");
+        await game.SendScoreAsync(bob, 100, "Bob");
+        // Asked twice before any write, so whatever the server keeps of the top is kept by now.
+        await game.LeaderboardAsync(anna);
+        Assert.Equal(["Anna", "Bob"], (await game.LeaderboardAsync(bob)).World.Select(row => row.Name));
+
+        await game.SendScoreAsync(bob, 900, "Bob");
+        Assert.Equal(["Bob", "Anna"], (await game.LeaderboardAsync(anna)).World.Select(row => row.Name));
+
+        // A lower score changes no place, but the name it brings is shown.
+        await game.SendScoreAsync(anna, 10, "Anna K");
+        Assert.Equal(["Bob", "Anna K"], (await game.LeaderboardAsync(bob)).World.Select(row => row.Name));
+    });
+
+    [Theory, OnSqlite, OnPostgres]
     public Task A_player_without_a_score_sees_the_world_and_zeros(Backend backend) => ServerTest.RunAsync(backend, async server =>
     {
         var game = server.Game();

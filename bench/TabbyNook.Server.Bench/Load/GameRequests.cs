@@ -43,6 +43,13 @@ internal static class GameRequests
         answer.EnsureSuccessStatusCode();
     }
 
+    public static async Task BareAsync(HttpClient http)
+    {
+        using var answer = await http.GetAsync("/healthz");
+        answer.EnsureSuccessStatusCode();
+        await answer.Content.ReadAsByteArrayAsync();
+    }
+
     public static async Task AskAsync(HttpClient http, (string Id, string Token)[] players, Random random)
     {
         int asker;

@@ -13,9 +13,9 @@ internal static class LeaderboardLoad
     private const int FriendsEach = 20;
     private const int RedisPort = 56471;
 
-    public static async Task RunAsync(int players, int clients, TimeSpan length)
+    public static async Task RunAsync(IEnumerable<Backend> stores, int players, int clients, TimeSpan length)
     {
-        foreach (var backend in BenchDatabase.Available)
+        foreach (var backend in stores)
         {
             await using var database = await BenchDatabase.CreateAsync(backend);
             await using var server = await BenchServer.StartAsync(database);
@@ -27,13 +27,15 @@ internal static class LeaderboardLoad
             await Task.Delay(TimeSpan.FromSeconds(2));
             var random = new Random(11);
             var warm = await ClosedLoop.RunAsync(clients, TimeSpan.FromSeconds(2), _ => AskAsync(server, world, random));
+            var cores = CoreUse.Start("client and server", []);
             var figures = await ClosedLoop.RunAsync(clients, length, _ => AskAsync(server, world, random));
-            Console.WriteLine($"{backend}: server, {clients} clients: {figures} (warm-up {warm.Answers})");
+            Console.WriteLine($"{backend}: server, {clients} clients: {figures} (warm-up {warm.Answers}); {cores.Stop(figures.Answers)}");
 
             await using var redis = await RedisReference.StartAsync(database, RedisPort);
             await ClosedLoop.RunAsync(clients, TimeSpan.FromSeconds(2), _ => redis.AnswerAsync(Pick(world, random).Id));
+            cores = CoreUse.Start("client", [("redis-server", redis.Process)]);
             var reference = await ClosedLoop.RunAsync(clients, length, _ => redis.AnswerAsync(Pick(world, random).Id));
-            Console.WriteLine($"{backend}: Redis sorted set, {clients} clients: {reference}");
+            Console.WriteLine($"{backend}: Redis sorted set, {clients} clients: {reference}; {cores.Stop(reference.Answers)}");
             Console.WriteLine($"{backend}: server p99 / Redis p99 = {figures.P99Ms / reference.P99Ms:N2}");
         }
     }

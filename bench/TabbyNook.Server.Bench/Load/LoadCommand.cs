@@ -5,7 +5,7 @@ namespace TabbyNook.Server.Bench.Load;
 /// <summary>
 /// Timed load runs, outside BenchmarkDotNet because they need many clients at once, other
 /// processes and a balancer; each is bounded in time:
-///   load leaderboard [players=1000000] [clients=16] [seconds=10]
+///   load leaderboard [stores=sqlite,postgresql] [players=1000000] [clients=16] [seconds=10]
 ///   load scale [processes=1,2,4] [clients=64,256] [seconds=6]
 ///   load wal [clients=256] [seconds=300]
 /// </summary>
@@ -20,10 +20,14 @@ internal static class LoadCommand
             ? text.Split(',').Select(part => int.Parse(part, CultureInfo.InvariantCulture)).ToArray()
             : fallback;
 
+        IEnumerable<Backend> Stores() => options.TryGetValue("stores", out var text)
+            ? text.Split(',').Select(name => Enum.Parse<Backend>(name, ignoreCase: true))
+            : BenchDatabase.Available;
+
         switch (args.FirstOrDefault())
         {
             case "leaderboard":
-                await LeaderboardLoad.RunAsync(Number("players", 1_000_000), Number("clients", 16), TimeSpan.FromSeconds(Number("seconds", 10)));
+                await LeaderboardLoad.RunAsync(Stores(), Number("players", 1_000_000), Number("clients", 16), TimeSpan.FromSeconds(Number("seconds", 10)));
                 return 0;
             case "scale":
                 await ScaleLoad.RunAsync(Numbers("processes", [1, 2, 4]), Numbers("clients", [64, 256]), TimeSpan.FromSeconds(Number("seconds", 6)));
@@ -32,7 +36,7 @@ internal static class LoadCommand
                 await WalLoad.RunAsync(Number("clients", 256), TimeSpan.FromSeconds(Number("seconds", 300)));
                 return 0;
             default:
-                await Console.Error.WriteLineAsync("load leaderboard [players=N] [clients=N] [seconds=N] | load scale [processes=1,2,4] [clients=64,256] [seconds=N] | load wal [clients=N] [seconds=N]");
+                await Console.Error.WriteLineAsync("load leaderboard [stores=sqlite,postgresql] [players=N] [clients=N] [seconds=N] | load scale [processes=1,2,4] [clients=64,256] [seconds=N] | load wal [clients=N] [seconds=N]");
                 return 2;
         }
     }

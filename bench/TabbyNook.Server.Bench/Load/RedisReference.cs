@@ -26,6 +26,8 @@ internal sealed class RedisReference : IAsyncDisposable
         _friends = friends;
     }
 
+    public Process Process => _server;
+
     /// <summary>Starts redis-server and copies the scores and friend lists of the seeded database into it.</summary>
     public static async Task<RedisReference> StartAsync(BenchDatabase database, int port)
     {

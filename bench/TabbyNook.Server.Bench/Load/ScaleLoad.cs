@@ -23,9 +23,15 @@ internal static class ScaleLoad
 
             foreach (var clients in clientCounts)
             {
+                // The ceiling of this client and balancer on this machine now: the bare liveness answer.
+                var cores = CoreUse.Start("client", cluster.Sides);
+                var bare = await ClosedLoop.RunAsync(clients, length, _ => GameRequests.BareAsync(http));
+                Console.WriteLine($"{servers} process(es), {clients} clients: /healthz {bare}; {cores.Stop(bare.Answers)}");
+
                 await ClosedLoop.RunAsync(clients, TimeSpan.FromSeconds(2), _ => GameRequests.SubmitAsync(http, players, best, ref next));
+                cores = CoreUse.Start("client", cluster.Sides);
                 var figures = await ClosedLoop.RunAsync(clients, length, _ => GameRequests.SubmitAsync(http, players, best, ref next));
-                Console.WriteLine($"{servers} process(es), {clients} clients: submissions {figures}");
+                Console.WriteLine($"{servers} process(es), {clients} clients: submissions {figures}; {cores.Stop(figures.Answers)}");
             }
 
             var random = new Random(3);

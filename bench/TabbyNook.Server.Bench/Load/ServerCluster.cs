@@ -25,6 +25,10 @@ internal sealed class ServerCluster : IAsyncDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The servers and the balancer, named for the cores they use.</summary>
+    public IEnumerable<(string Side, Process Process)> Sides =>
+        _processes.Select((process, i) => (i < _processes.Count - 1 ? $"server {i + 1}" : "haproxy", process));
+
     public static async Task<ServerCluster> StartAsync(BenchDatabase database, int servers)
     {
         var folder = Directory.CreateTempSubdirectory("tabbynook-cluster-").FullName;

@@ -39,12 +39,17 @@ internal static class LeaderboardSql
     private static readonly string[] CountsOnly = ["rank_counts"];
     private static readonly string[] CountsAndDeltas = ["rank_counts", "rank_deltas"];
 
-    /// <summary>The top alone, then the batch of an asking player: 1 + 2 × with deltas + over the network.</summary>
+    /// <summary>
+    /// The top alone, then the batch of an asking player: 1 + 2 × with deltas + over the network,
+    /// + 4 when the top comes from the shared one.
+    /// </summary>
     private static readonly string[] Templates =
     [
         SelectTop,
-        BuildBatch(CountsOnly, MyKeyBound), BuildBatch(CountsOnly, MyKeyFound),
-        BuildBatch(CountsAndDeltas, MyKeyBound), BuildBatch(CountsAndDeltas, MyKeyFound),
+        BuildBatch(CountsOnly, MyKeyBound, true), BuildBatch(CountsOnly, MyKeyFound, true),
+        BuildBatch(CountsAndDeltas, MyKeyBound, true), BuildBatch(CountsAndDeltas, MyKeyFound, true),
+        BuildBatch(CountsOnly, MyKeyBound, false), BuildBatch(CountsOnly, MyKeyFound, false),
+        BuildBatch(CountsAndDeltas, MyKeyBound, false), BuildBatch(CountsAndDeltas, MyKeyFound, false),
     ];
 
     // The limits are the server's own settings, written into the text instead of bound: bound,
@@ -54,10 +59,18 @@ internal static class LeaderboardSql
 
     /// <param name="withDeltas">Count deltas wait beside the counts and a rank adds up both.</param>
     /// <param name="overNetwork">A round trip costs: the batch finds the player's row itself.</param>
-    public static async Task<LeaderboardData> ReadAsync(StoreSession session, LeaderboardQuery query, bool withDeltas, bool overNetwork, CancellationToken cancel)
+    /// <param name="tops">The shared world tops, where the store keeps them; null reads the top with the rest.</param>
+    public static async Task<LeaderboardData> ReadAsync(
+        StoreSession session, LeaderboardQuery query, bool withDeltas, bool overNetwork, SharedWorldTop? tops, CancellationToken cancel)
     {
         var asked = query.SocialUserId is not null;
-        var template = asked ? 1 + (withDeltas ? 2 : 0) + (overNetwork ? 1 : 0) : 0;
+        var shared = tops is null ? null : await tops.GetAsync(query, () => ReadTopAsync(session, query, cancel));
+        if (!asked && shared is not null)
+        {
+            return new LeaderboardData(null, 0, shared, [], [], []);
+        }
+
+        var template = asked ? 1 + (withDeltas ? 2 : 0) + (overNetwork ? 1 : 0) + (shared is null ? 0 : 4) : 0;
         var command = session.Command(Text(template, query)).With("@g", query.GameName).With("@l", query.Level);
         if (asked)
         {
@@ -71,13 +84,17 @@ internal static class LeaderboardSql
         }
 
         await using var reader = await command.ExecuteReaderAsync(cancel);
-        var top = await ReadScoresAsync(reader, cancel);
+        var top = shared ?? await ReadScoresAsync(reader, cancel);
         if (!asked)
         {
             return new LeaderboardData(null, 0, top, [], [], []);
         }
 
-        await reader.NextResultAsync(cancel);
+        if (shared is null)
+        {
+            await reader.NextResultAsync(cancel);
+        }
+
         var mineRows = await ReadScoresAsync(reader, cancel);
         await reader.NextResultAsync(cancel);
         var rank = 1 + await ReadRankAsync(reader, cancel);
@@ -99,11 +116,13 @@ internal static class LeaderboardSql
     /// (none when the player has no score). The sibling range of each depth is that of
     /// RankTree.SiblingsAbove, worked out from the player's score in the statement itself.
     /// </summary>
-    private static string BuildBatch(string[] countTables, string myKey) => string.Join(';',
-        SelectTop, SelectMine, BuildRankSql(countTables),
-        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {myKey} ORDER BY {ReverseOrder} LIMIT @near",
-        $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {myKey} ORDER BY {WorldOrder} LIMIT @near",
-        SelectFriends);
+    private static string BuildBatch(string[] countTables, string myKey, bool withTop) => string.Join(';',
+        [
+            .. withTop ? [SelectTop] : Array.Empty<string>(), SelectMine, BuildRankSql(countTables),
+            $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} < {myKey} ORDER BY {ReverseOrder} LIMIT @near",
+            $"SELECT {Columns} FROM scores WHERE {InGame} AND {RankKey} > {myKey} ORDER BY {WorldOrder} LIMIT @near",
+            SelectFriends,
+        ]);
 
     private static string BuildRankSql(string[] countTables)
     {
@@ -142,6 +161,13 @@ internal static class LeaderboardSql
         }
 
         return above;
+    }
+
+    private static async Task<IReadOnlyList<StoredScore>> ReadTopAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)
+    {
+        var command = session.Command(Text(0, query)).With("@g", query.GameName).With("@l", query.Level);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await ReadScoresAsync(reader, cancel);
     }
 
     private static async Task<StoredScore?> FindMineAsync(StoreSession session, LeaderboardQuery query, CancellationToken cancel)

@@ -12,6 +12,7 @@ internal sealed class PostgresBackend : SqlBackend
     private const int Attempts = 5;
     private readonly NpgsqlDataSource _source;
     private readonly PostgresSubmitter _submitter;
+    private readonly DeltaSweep _deltaSweep = new(TimeProvider.System);
 
     public PostgresBackend(string connectionString)
     {
@@ -55,15 +56,18 @@ internal sealed class PostgresBackend : SqlBackend
             await relaxed.ExecuteNonQueryAsync(cancel);
         }
 
+        int folded;
         await using (var fold = new NpgsqlCommand(FoldDeltas, connection, transaction))
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             fold.Parameters.AddWithValue("batch", FoldBatch);
-            ServerMetrics.Folded(started, await fold.ExecuteNonQueryAsync(cancel));
+            folded = await fold.ExecuteNonQueryAsync(cancel);
+            ServerMetrics.Folded(started, folded);
         }
 
         await PlannerCounts.RecountGrownTablesAsync(connection, transaction, cancel);
         await transaction.CommitAsync(cancel);
+        await _deltaSweep.AfterFoldAsync(connection, folded, cancel);
     }
 
     public override Task<T> ReadAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) =>

@@ -12,6 +12,12 @@ internal abstract class SqlBackend : IAsyncDisposable
     /// <summary>True when every call is a round trip to another process, worth saving.</summary>
     public abstract bool OverNetwork { get; }
 
+    /// <summary>
+    /// World tops shared between answers until the next write, where this process sees every
+    /// write; null where other processes write too (PostgreSQL), which read the top every time.
+    /// </summary>
+    public virtual SharedWorldTop? WorldTops => null;
+
     /// <summary>Housekeeping that the server runs every little while; none by default.</summary>
     public virtual Task MaintainAsync(CancellationToken cancel) => Task.CompletedTask;
 

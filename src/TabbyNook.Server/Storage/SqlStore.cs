@@ -42,7 +42,7 @@ internal sealed class SqlStore(SqlBackend backend, TimeProvider clock) : IServer
     }
 
     public Task<LeaderboardData> ReadLeaderboardAsync(LeaderboardQuery query, CancellationToken cancel) =>
-        backend.ReadAsync(session => LeaderboardSql.ReadAsync(session, query, backend.AppendsCountDeltas, backend.OverNetwork, cancel), cancel);
+        backend.ReadAsync(session => LeaderboardSql.ReadAsync(session, query, backend.AppendsCountDeltas, backend.OverNetwork, backend.WorldTops, cancel), cancel);
 
     public Task<SocialUser> CreateSocialUserAsync(string firstName, string lastName, byte[] tokenHash, CancellationToken cancel) =>
         backend.WriteAsync(session => SocialSql.CreateAsync(session, firstName, lastName, tokenHash, Now(), cancel), cancel);

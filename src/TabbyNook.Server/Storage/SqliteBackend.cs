@@ -16,6 +16,11 @@ namespace TabbyNook.Server.Storage;
 internal sealed class SqliteBackend : SqlBackend
 {
     private const int KeptReaders = 64;
+
+    // Readers share the file's pages straight from the system's cache instead of each copying
+    // them into a cache of its own: every reader connection started cold and read the same
+    // index pages again with a system call each.
+    private const long MappedBytes = 1L << 30;
     private readonly long _logSizeLimit;
     private readonly string _connectionString;
     private readonly ConcurrentBag<Reader> _readers = [];
@@ -39,8 +44,11 @@ internal sealed class SqliteBackend : SqlBackend
             DefaultTimeout = 30,
         }.ToString();
         _logFile = file + "-wal";
-        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog, LogOutgrown);
+        _writer = new SqliteWriter(() => Open(flushesLog: false), FlushLog, LogOutgrown, WorldTops.Written);
     }
+
+    /// <summary>Every write of the file goes through this process's one writer, which marks each commit.</summary>
+    public override SharedWorldTop WorldTops { get; } = new();
 
     /// <summary>There is one writer anyway: counts change in place.</summary>
     public override bool AppendsCountDeltas => false;
@@ -158,7 +166,7 @@ internal sealed class SqliteBackend : SqlBackend
         using var pragma = connection.CreateCommand();
         // The housekeeping round checkpoints; a log emptied by it is cut back to a small size.
         var synchronous = flushesLog ? "FULL" : "NORMAL";
-        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {_logSizeLimit}";
+        pragma.CommandText = $"PRAGMA synchronous = {synchronous}; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {_logSizeLimit}; PRAGMA mmap_size = {MappedBytes}";
         pragma.ExecuteNonQuery();
         return connection;
     }

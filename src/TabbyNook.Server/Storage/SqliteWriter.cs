@@ -24,6 +24,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private const int ResetWaitMilliseconds = 100;
     private readonly Func<SqliteConnection> _open;
     private readonly Func<bool> _logOutgrown;
+    private readonly Action _committed;
     private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly CountLedger _ledger = new();
@@ -34,10 +35,12 @@ internal sealed class SqliteWriter : IAsyncDisposable
     /// <param name="open">A connection that commits without flushing the log itself.</param>
     /// <param name="flushLog">Puts the log file on the disk, everything committed before the call included.</param>
     /// <param name="logOutgrown">Whether the log file has grown past its limit; never, when not given.</param>
-    public SqliteWriter(Func<SqliteConnection> open, Action flushLog, Func<bool>? logOutgrown = null)
+    /// <param name="committed">Told after each commit, before its writes are answered (and after a failed one).</param>
+    public SqliteWriter(Func<SqliteConnection> open, Action flushLog, Func<bool>? logOutgrown = null, Action? committed = null)
     {
         _open = open;
         _logOutgrown = logOutgrown ?? (() => false);
+        _committed = committed ?? (() => { });
         _durable = new GroupCommit(flushLog);
         _loop = Task.Run(LoopAsync);
     }
@@ -103,6 +106,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
             await _ledger.WriteAsync(session, CancellationToken.None);
             await ExecuteAsync(session, "COMMIT");
+            _committed();
             var committed = batch.ToArray();
             _durable.Committed(error =>
             {
@@ -122,6 +126,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
         catch (Exception error)
         {
             await RollBackQuietlyAsync();
+            _committed();
             if (ran < batch.Count)
             {
                 batch[ran].Fail(error);

@@ -17,7 +17,7 @@ internal sealed class VerificationStore(SqlBackend backend)
     public Task<Dictionary<(string FbId, int Score), string>> VerifiedRowsAsync(string game, int level, IReadOnlyList<StoredScore> rows, CancellationToken cancel) =>
         rows.Count == 0
             ? Task.FromResult(new Dictionary<(string FbId, int Score), string>())
-            : backend.ReadAsync(session => VerifiedRows.FindAsync(session, game, level, rows, cancel), cancel);
+            : backend.ReadAsync(session => VerifiedRows.FindAsync(session, game, level, rows, backend.OverNetwork, cancel), cancel);
 
     public Task<StoredScore> KeepUnverifiedAsync(ScoreEntry entry, CancellationToken cancel) =>
         backend.WriteAsync(session => UnverifiedScores.KeepBestAsync(session, entry, cancel), cancel);
