@@ -151,10 +151,11 @@ internal static class ShellKit
     }
 
     public const float SliderWidth = 300f;
-    private const float SliderTrackWidth = 180f;
+    // Short enough that the knob at 100 % ends well left of the value, whose box holds "100%".
+    private const float SliderTrackWidth = 150f;
     private const float SliderTrackHeight = 24f;
     private const float SliderKnob = 56f;
-    private const float SliderValueWidth = 92f;
+    private const float SliderValueWidth = 100f;
 
     /// <summary>A settings line whose right side is a volume slider with its value beside it.</summary>
     public static VolumeSlider SliderRow(Transform parent, string label, string icon, float y, float width, string name)

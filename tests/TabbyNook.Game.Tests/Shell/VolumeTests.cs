@@ -135,6 +135,25 @@ public sealed class VolumeTests
         Assert.Equal("80%", sliders._music._valueLabel!.text);
     }
 
+    // At 100 % the knob sits at the track's right end; it used to cover the first figure of "100%".
+    [Fact]
+    public void At_full_volume_each_knob_stays_clear_of_the_value_beside_it()
+    {
+        var app = new ShellHost().Launch();
+        app.TapAndWait(app.Get<Settings>()._open);
+        var sliders = app.Get<VolumeSliders>();
+
+        foreach (var slider in new[] { sliders._music!, sliders._sounds! })
+        {
+            Assert.Equal(100, slider.percent);
+            var knob = slider._knob!;
+            var value = slider._valueLabel!.transform;
+            var knobRight = knob.position.X + (knob.size.X * knob.lossyScale.X / 2f);
+            var valueLeft = value.position.X - (value.size.X * value.lossyScale.X / 2f);
+            Assert.True(knobRight + 10f <= valueLeft, $"knob ends at {knobRight}, its value starts at {valueLeft}");
+        }
+    }
+
     [Fact]
     public void A_press_on_the_track_sets_the_volume_where_it_lands_and_a_drag_follows()
     {
