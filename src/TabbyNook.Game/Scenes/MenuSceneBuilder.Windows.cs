@@ -1,3 +1,4 @@
+using TabbyNook.Build;
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Shell;
@@ -15,6 +16,8 @@ public sealed partial class MenuSceneBuilder
     private const float SettingsRowsTop = 540f;
     private const float SwitchRowWidth = 640f;
     private const float SwitchRowStep = 150f;
+    private const float AboutLineFromBottom = 48f;
+    private const float AboutSize = 32f;
 
     private const float ProfileWidth = 880f;
     private const float ProfileHeight = 1260f;
@@ -34,6 +37,8 @@ public sealed partial class MenuSceneBuilder
         (settings._toggleMusic, settings._toggleSounds, settings._toggleVibration) = SettingRows(frame, SettingsRowsTop);
         var volumes = VolumeRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
         ShowRows(frame, SettingsRowsTop - (5f * SwitchRowStep));
+        ShellKit.Decor(SceneKit.Text(frame, "About", $"Tabby Nook {BuildVersion.Text}", 0f, (-SettingsHeight / 2f) + AboutLineFromBottom,
+            SettingsWidth - 80f, 44f, AboutSize, Palette.InkSoft, bold: false));
         settings._exit = ShellKit.CloseButton(frame, SettingsWidth, SettingsHeight);
         ShellKit.Keys(window, settings._exit, settings._exit).firstFocus = volumes._music!.gameObject;
     }
