@@ -14,6 +14,9 @@ public enum TextAlignment
 public sealed class TextLabel : Graphic
 {
     public string text = "";
+
+    /// <summary>A text that reads the same in every language (a version, a code): never looked up in a table.</summary>
+    public bool asWritten;
     public float fontSize = 48f;
     public TextAlignment alignment = TextAlignment.Center;
     public bool bold;

@@ -37,8 +37,10 @@ public sealed partial class MenuSceneBuilder
         (settings._toggleMusic, settings._toggleSounds, settings._toggleVibration) = SettingRows(frame, SettingsRowsTop);
         var volumes = VolumeRows(frame, SettingsRowsTop - (3f * SwitchRowStep));
         ShowRows(frame, SettingsRowsTop - (5f * SwitchRowStep));
-        ShellKit.Decor(SceneKit.Text(frame, "About", $"Tabby Nook {BuildVersion.Text}", 0f, (-SettingsHeight / 2f) + AboutLineFromBottom,
-            SettingsWidth - 80f, 44f, AboutSize, Palette.InkSoft, bold: false));
+        var about = SceneKit.Text(frame, "About", $"Tabby Nook {BuildVersion.Text}", 0f, (-SettingsHeight / 2f) + AboutLineFromBottom,
+            SettingsWidth - 80f, 44f, AboutSize, Palette.InkSoft, bold: false);
+        about.asWritten = true;
+        ShellKit.Decor(about);
         settings._exit = ShellKit.CloseButton(frame, SettingsWidth, SettingsHeight);
         ShellKit.Keys(window, settings._exit, settings._exit).firstFocus = volumes._music!.gameObject;
     }

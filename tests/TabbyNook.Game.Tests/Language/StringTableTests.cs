@@ -57,7 +57,7 @@ public sealed partial class StringTableTests
             Assert.Equal(code, texts.Language.Code);
             foreach (var label in game.Host.Runtime.FindAll<TextLabel>())
             {
-                if (label.text.Length > 0 && !texts.TryShow(label.text, out _)) missing.Add($"{scene}: {label.gameObject.name}: '{label.text}'");
+                if (label.text.Length > 0 && !label.asWritten && !texts.TryShow(label.text, out _)) missing.Add($"{scene}: {label.gameObject.name}: '{label.text}'");
             }
         }
 

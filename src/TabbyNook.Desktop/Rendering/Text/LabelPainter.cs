@@ -24,7 +24,7 @@ internal sealed class LabelPainter(FontSet fonts)
     /// <summary>What a label's text reads in the player's language; none draws the texts as they are.</summary>
     public Func<string, string>? Shown { get; set; }
 
-    public string TextOf(TextLabel label) => Shown is { } shown ? shown(label.text) : label.text;
+    public string TextOf(TextLabel label) => Shown is { } shown && !label.asWritten ? shown(label.text) : label.text;
 
     public void Draw(TextLabel label, in Placement at, float alpha)
     {
