@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        TerminalWriter.Install();
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
