@@ -1,4 +1,5 @@
 using TabbyNook.Server.Auth;
+using TabbyNook.Server.Daily;
 using TabbyNook.Server.Hosting;
 using TabbyNook.Server.Leaderboard;
 using TabbyNook.Server.Operations;
@@ -29,6 +30,7 @@ public static class ServerApp
         builder.AddSocialStandIn();
         builder.AddOperations();
         builder.AddVerification();
+        builder.AddDaily();
         configure?.Invoke(builder);
 
         var app = builder.Build();
@@ -41,6 +43,7 @@ public static class ServerApp
         app.MapRegistration();
         app.MapScores();
         app.MapVerification();
+        app.MapDaily();
         app.MapLeaderboard();
         app.MapSocialStandIn();
         return app;
