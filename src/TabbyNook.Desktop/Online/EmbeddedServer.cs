@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -92,11 +93,13 @@ internal sealed class EmbeddedServer : IAsyncDisposable
         {
             if (beforeStart is not null) await beforeStart(quit).ConfigureAwait(false);
             Directory.CreateDirectory(dataDir);
+            var dailySecret = DailySecretFile.ReadOrMake(dataDir);
             app = ServerApp.Build(
                 ["--Urls", $"http://127.0.0.1:{port}", "--Database:SqliteFile", Path.Combine(dataDir, DatabaseFile)],
                 builder =>
                 {
                     // The player's terminal is no place for request logs.
+                    builder.Configuration.AddInMemoryCollection([new("Daily:Secret", dailySecret)]);
                     builder.Logging.ClearProviders();
                     builder.Logging.SetMinimumLevel(LogLevel.Warning);
                     // Its warnings go to the game's log file, and what a request throws becomes a crash report.

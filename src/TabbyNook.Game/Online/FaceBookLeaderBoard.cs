@@ -3,6 +3,7 @@ using TabbyNook.Engine.Preferences;
 using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Record;
 using TabbyNook.Game.Online.Rest;
+using TabbyNook.Game.Online.Daily;
 using TabbyNook.Game.Online.Social;
 using TabbyNook.Game.Online.Verified;
 using TabbyNook.Game.Shell.Keys;
@@ -23,6 +24,7 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
     public RestService restService = null!;
     public AdsPresenter adsPresenter = null!;
     public GameTicketClient tickets = null!;
+    public DailySeedClient daily = null!;
 
     /// <summary>Every leaderboard answer that arrives, in the order they arrive.</summary>
     public event Action<LeaderbordResponse>? OnLoadLeaderBoard;
@@ -41,8 +43,19 @@ public sealed class FaceBookLeaderBoard : Component, IFinalScoreListener
         tickets = new GameTicketClient(store, runtime.Services.Http, facebookService, settings.ApiBaseUrl);
         runtime.AppWide.Register<IGameTickets>(tickets);
         restService.tmp += tickets.Renew;
-        if (!facebookService.IsRegistered()) restService.Register().Then(_ => tickets.Refill());
+        daily = new DailySeedClient(store, runtime.Services.Http, () => runtime.AppWide.Get<TimeProvider>() ?? TimeProvider.System, settings.ApiBaseUrl);
+        runtime.AppWide.Register(daily);
+        if (!facebookService.IsRegistered())
+        {
+            daily.AwaitRegistration(restService.Register().Then(_ =>
+            {
+                tickets.Refill();
+                daily.Fetch();
+            }));
+        }
+
         tickets.Refill();
+        daily.Fetch();
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildPlay(canvas.transform, menu);
         BuildVersus(canvas.transform, menu);
         var newGame = BuildNewGame(canvas.transform);
+        BuildDailyPuzzleClock(canvas.transform);
         var (settingsButton, gift) = BuildButtonRow(canvas.transform);
         BuildTopBar(canvas.transform, out var profile);
         BuildIdentity(canvas.transform);
@@ -122,14 +123,29 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         menu._finger = finger;
     }
 
+    // New game and the daily puzzle's clock share a row under the versus button.
+    private const float NewGameX = -200f;
+    private const float NewGameWidth = 400f;
+    private const float DailyClockX = 215f;
+    private const float DailyClockWidth = 390f;
+    private const float RowHeight = 118f;
+
     private static RestartGame BuildNewGame(Transform canvas)
     {
-        var button = SceneKit.Button(canvas, "NewGame", "", 0f, NewGameY, 440f, 118f, Palette.PaperDeep, Palette.Ink);
+        var button = SceneKit.Button(canvas, "NewGame", "", NewGameX, NewGameY, NewGameWidth, RowHeight, Palette.PaperDeep, Palette.Ink);
         ShellKit.Decor(SceneKit.Image(button.transform, "Icon", -130f, 0f, 64f, 64f, Palette.Ink, "restart"));
         ShellKit.Decor(SceneKit.Text(button.transform, "Label", "New game", 40f, 0f, 300f, 100f, 50f, Palette.Ink));
         var restart = button.gameObject.AddComponent<RestartGame>();
         restart.startNewGameButton = button;
         return restart;
+    }
+
+    private static void BuildDailyPuzzleClock(Transform canvas)
+    {
+        var panel = ShellKit.Decor(SceneKit.Image(canvas, "DailyPuzzleClock", DailyClockX, NewGameY, DailyClockWidth, RowHeight, Palette.Paper, corner: 28f));
+        ShellKit.Decor(SceneKit.Text(panel.transform, "Title", "Daily puzzle", 0f, 32f, DailyClockWidth - 30f, 44f, 36f, Palette.Ink));
+        var status = ShellKit.Decor(SceneKit.Text(panel.transform, "Status", DailyPuzzleClock.AskingText, 0f, -20f, DailyClockWidth - 30f, 70f, 27f, Palette.Ink, bold: false));
+        panel.gameObject.AddComponent<DailyPuzzleClock>()._status = status;
     }
 
     /// <summary>The round buttons along the bottom; those whose screen is not in the game yet stay hidden. Returns the settings and gift buttons.</summary>
