@@ -79,6 +79,15 @@ public sealed class DailySeedTests
         Assert.Equal(HttpStatusCode.Unauthorized, (await game.Http.GetAsync("/api/v1/daily-seed")).StatusCode);
     }, new Dictionary<string, string?> { ["Daily:Secret"] = "another-secret-0123456789abcdefghijkl" });
 
+    [Fact]
+    public async Task A_secret_shorter_than_32_characters_stops_the_start()
+    {
+        await using var database = await TestDatabase.CreateAsync(Backend.Sqlite);
+        await using var server = new ServerFactory(database, new Dictionary<string, string?> { ["Daily:Secret"] = new string('s', 31) });
+        var refused = Assert.ThrowsAny<Exception>(() => server.CreateClient());
+        Assert.Contains("Daily:Secret", refused.ToString(), StringComparison.Ordinal);
+    }
+
     private static async Task<SeedAnswer> SeedAsync(GameClient game, string token, string query = "") =>
         await GameClient.ReadAsync<SeedAnswer>(await game.GetWithTokenAsync("/api/v1/daily-seed" + query, token));
 }

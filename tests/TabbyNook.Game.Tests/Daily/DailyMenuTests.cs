@@ -1,7 +1,7 @@
 using TabbyNook.Engine.Services;
+using TabbyNook.Game.Menus;
 using TabbyNook.Game.Scenes;
 using TabbyNook.Game.Shell.Keys;
-using TabbyNook.Game.Shell.Menu;
 using TabbyNook.Game.Tests.Play;
 
 namespace TabbyNook.Game.Tests.Daily;

@@ -2,7 +2,7 @@ using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
 using TabbyNook.Game.Online.Daily;
 
-namespace TabbyNook.Game.Shell.Menu;
+namespace TabbyNook.Game.Menus;
 
 /// <summary>
 /// The menu's word on the daily puzzle: how long today's has left and when, on the player's own clock,
