@@ -30,7 +30,6 @@ internal sealed class GameReveal(GenerateGrid grid)
         var store = runtime.Preferences;
         grid._previousStep?.EndGame();
         grid._menuButton?.SetActive(false);
-        grid.Saved.ForgetAtEnd();
 
         var onBoard = new List<ElementConroller>(grid.chips.Count);
         foreach (var cell in grid.chips)
@@ -41,8 +40,15 @@ internal sealed class GameReveal(GenerateGrid grid)
         var total = 0L;
         foreach (var chip in onBoard) total += chip.score;
         var score = (int)Math.Min(total, int.MaxValue);
-        if (!store.HasKey(StoredKeys.MaxScore) || store.ReadInt(StoredKeys.MaxScore) < score) store.SetInt(StoredKeys.MaxScore, score);
-        PlayerStatistics.RecordSingleGame(store, score, grid.Model);
+        grid.Saved.ForgetAtEnd(score);
+
+        // The daily puzzle has a table of its own: the single game's best and figures stay the single game's.
+        if (!grid._daily)
+        {
+            if (!store.HasKey(StoredKeys.MaxScore) || store.ReadInt(StoredKeys.MaxScore) < score) store.SetInt(StoredKeys.MaxScore, score);
+            PlayerStatistics.RecordSingleGame(store, score, grid.Model);
+        }
+
         runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "play", score: score);
 
         // The chips reveal from the top-right corner of the board outwards.
@@ -80,7 +86,7 @@ internal sealed class GameReveal(GenerateGrid grid)
         seq.AppendCallback(() =>
         {
             store.SetInt(StoredKeys.Score, score);
-            runtime.AppWide.Get<IFinalScoreListener>()?.UpdateScore(score);
+            if (!grid._daily) runtime.AppWide.Get<IFinalScoreListener>()?.UpdateScore(score);
         });
         seq.AppendInterval(RevealPauseSeconds);
         seq.AppendCallback(() =>

@@ -19,7 +19,15 @@ internal sealed class GameSetup(GenerateGrid grid)
         var store = grid.runtime.Preferences;
         store.DeleteKey(StoredKeys.MaxCatId);
         var versus = store.ReadsVersus();
-        if (!versus)
+        grid._daily = store.ReadsDaily();
+        if (grid._daily && store.ReadString(StoredKeys.DailyEndedDate) == store.ReadString(StoredKeys.DailyDate))
+        {
+            // The day's attempt is used: whatever brought the scene here, it plays the single game.
+            store.SetInt(StoredKeys.Online, 0);
+            grid._daily = false;
+        }
+
+        if (!versus && !grid._daily)
         {
             grid._lastBoardState = grid.Saved.LastBoardState();
             grid.previousButtonDisabled = grid._lastBoardState.Count > 0;
@@ -29,7 +37,8 @@ internal sealed class GameSetup(GenerateGrid grid)
         if (grid._pvb) grid._match?.Prepare();
 
         var tutorialDone = store.ReadString(StoredKeys.TutorialDone) == StoredKeys.TutorialDoneValue;
-        if (tutorialDone || grid._pvb || grid._tutorial is null)
+        // The tutorial's first game is never the day's game: the day's starts as every player's does.
+        if (tutorialDone || grid._pvb || grid._daily || grid._tutorial is null)
         {
             grid._menuButton?.SetActive(true);
             grid._inTutorial = false;
@@ -54,7 +63,7 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else if (!grid._pvb && (saved = grid.Saved.TryLoad(out var savedSteps, out var savedNext)) is not null)
         {
-            grid.Record = GameRecord.Load(store, grid.runtime.Random);
+            grid.Record = GameRecord.Load(store, grid.Slot, grid.runtime.Random);
             grid.StartGame(saved, savedSteps);
             grid.currentChipValue = savedNext;
             KeepBestCatOf(store, grid.Model);
@@ -65,7 +74,12 @@ internal sealed class GameSetup(GenerateGrid grid)
         }
         else
         {
-            if (!grid._pvb)
+            if (grid._daily)
+            {
+                // The daily button laid the day's seeded stream in the daily slot.
+                grid.Record = GameRecord.Load(store, GameSlot.DailyPuzzle, grid.runtime.Random);
+            }
+            else if (!grid._pvb)
             {
                 BeginFreshGame(store);
                 grid.Record = GameRecord.StartNew(grid.runtime.AppWide.Get<IGameTickets>()?.Take(), grid.runtime.Random);

@@ -67,6 +67,9 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     internal bool _gameIsStarted;
     internal bool _inTutorial = true;
     internal bool _pvb;
+
+    /// <summary>The day's puzzle: its own save slot, no undo, no tutorial.</summary>
+    internal bool _daily;
     internal bool _isPlayerMove;
     internal int _moveCountPvb;
     internal int _playerScore;
@@ -92,6 +95,8 @@ public sealed partial class GenerateGrid : Component, IUpdatable
     internal BoardView View => _view ??= new BoardView(runtime, chips, _elementsPool);
 
     internal SwipeHint Hint => _hint ??= new SwipeHint(runtime.Tweens, _finger);
+
+    internal GameSlot Slot => _daily ? GameSlot.DailyPuzzle : GameSlot.SingleGame;
 
     internal SavedGame Saved => _saved ??= new SavedGame(this, runtime.Preferences);
 
@@ -226,7 +231,7 @@ public sealed partial class GenerateGrid : Component, IUpdatable
         using var batch = isBot || _pvb ? default : runtime.Preferences.BeginBatch();
         Hint.Restart();
         var realSingleMove = !isBot && !_pvb && !runtime.Preferences.ReadsVersus();
-        if (realSingleMove) TakeUndoSnapshot();
+        if (realSingleMove && !_daily) TakeUndoSnapshot();
 
         if (swipeType is SwipeType.Left or SwipeType.Right or SwipeType.Down or SwipeType.Up)
         {

@@ -25,7 +25,8 @@ public sealed class PreviousStep : Component, IUpdatable
     protected override void Awake()
     {
         var store = runtime.Preferences;
-        if (store.ReadsVersus())
+        // Neither a match nor the day's puzzle has a paid undo.
+        if (store.ReadsVersus() || store.ReadsDaily())
         {
             _bounceAnim?.transform.parent?.gameObject.SetActive(false);
             return;
@@ -54,7 +55,7 @@ public sealed class PreviousStep : Component, IUpdatable
     public void Update()
     {
         if (_endGame || _generateGrid is null || !_generateGrid.previousButtonDisabled || IsButtonEnabled) return;
-        if (runtime.Preferences.ReadsVersus()) return;
+        if (runtime.Preferences.ReadsVersus() || runtime.Preferences.ReadsDaily()) return;
         runtime.Preferences.SetInt(StoredKeys.PreviousStepInteractable, 1);
         SetButton(true);
         _bounceAnim?.StopAnim();

@@ -36,7 +36,8 @@ public sealed class GamePauseController : Component
 
     protected override void Start()
     {
-        _restart?.gameObject.SetActive(!IsVersus);
+        // A match has no restart, nor has the day's puzzle: its one attempt goes on where it was.
+        _restart?.gameObject.SetActive(!IsVersus && !runtime.Preferences.ReadsDaily());
         _menuFrameCg ??= _menuFrame?.GetComponent<CanvasGroup>();
         _open?.onClick.AddListener(Open);
         _continue?.onClick.AddListener(Continue);
@@ -86,7 +87,7 @@ public sealed class GamePauseController : Component
     {
         if (!IsVersus && _generateGrid is { } grid)
         {
-            SaveBoard.SaveBoardData(runtime.Preferences, grid.GetBoardState(), grid.stepCount, grid.nextChipValue);
+            SaveBoard.SaveBoardData(runtime.Preferences, GameSlot.Of(runtime.Preferences), grid.GetBoardState(), grid.stepCount, grid.nextChipValue);
         }
 
         SoundManager.Instance?.PlayButtonSound();

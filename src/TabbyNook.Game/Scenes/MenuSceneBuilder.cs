@@ -53,7 +53,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         BuildPlay(canvas.transform, menu);
         BuildVersus(canvas.transform, menu);
         var newGame = BuildNewGame(canvas.transform);
-        BuildDailyPuzzleClock(canvas.transform);
+        BuildDailyPuzzle(canvas.transform);
         var (settingsButton, gift) = BuildButtonRow(canvas.transform);
         BuildTopBar(canvas.transform, out var profile);
         BuildIdentity(canvas.transform);
@@ -123,7 +123,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         menu._finger = finger;
     }
 
-    // New game and the daily puzzle's clock share a row under the versus button.
+    // New game and the daily puzzle share a row under the versus button.
     private const float NewGameX = -200f;
     private const float NewGameWidth = 400f;
     private const float DailyClockX = 215f;
@@ -140,12 +140,13 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         return restart;
     }
 
-    private static void BuildDailyPuzzleClock(Transform canvas)
+    private static void BuildDailyPuzzle(Transform canvas)
     {
-        var panel = ShellKit.Decor(SceneKit.Image(canvas, "DailyPuzzleClock", DailyClockX, NewGameY, DailyClockWidth, RowHeight, Palette.Paper, corner: 28f));
-        ShellKit.Decor(SceneKit.Text(panel.transform, "Title", "Daily puzzle", 0f, 32f, DailyClockWidth - 30f, 44f, 36f, Palette.Ink));
-        var status = ShellKit.Decor(SceneKit.Text(panel.transform, "Status", DailyPuzzleClock.AskingText, 0f, -20f, DailyClockWidth - 30f, 70f, 27f, Palette.Ink, bold: false));
-        panel.gameObject.AddComponent<DailyPuzzleClock>()._status = status;
+        var button = SceneKit.Button(canvas, "DailyPuzzleButton", "", DailyClockX, NewGameY, DailyClockWidth, RowHeight, Palette.PaperDeep, Palette.Ink);
+        ShellKit.Decor(SceneKit.Text(button.transform, "Title", "Daily puzzle", 0f, 32f, DailyClockWidth - 30f, 44f, 36f, Palette.Ink));
+        var status = ShellKit.Decor(SceneKit.Text(button.transform, "Status", DailyPuzzleClock.AskingText, 0f, -20f, DailyClockWidth - 30f, 70f, 27f, Palette.Ink, bold: false));
+        button.gameObject.AddComponent<DailyPuzzleClock>()._status = status;
+        button.gameObject.AddComponent<DailyPuzzleButton>()._button = button;
     }
 
     /// <summary>The round buttons along the bottom; those whose screen is not in the game yet stay hidden. Returns the settings and gift buttons.</summary>

@@ -39,25 +39,34 @@ public sealed class GameRecord
         return new GameRecord(new RulesRandom(seed), new GameLog(seed), ticket);
     }
 
+    /// <summary>The day's game: every player of a server draws from the day's seed, logged, with no ticket of its own.</summary>
+    public static GameRecord StartDaily(ulong daySeed) => new(new RulesRandom(daySeed), new GameLog(daySeed), null);
+
     /// <summary>The stored record of the saved or last ended game; a stream made afresh, unlogged, when none can be read.</summary>
-    public static GameRecord Load(PreferenceStore store, IRandomSource everyday)
+    public static GameRecord Load(PreferenceStore store, IRandomSource everyday) => Load(store, GameSlot.SingleGame, everyday);
+
+    public static GameRecord Load(PreferenceStore store, GameSlot slot, IRandomSource everyday)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(everyday);
-        var random = RulesRandom.TryParse(store.ReadString(StoredKeys.GameRandom));
+        var random = RulesRandom.TryParse(store.ReadString(slot.GameRandom));
         if (random is null) return new GameRecord(new RulesRandom(OwnSeed(everyday)), null, null);
-        var log = GameLog.TryParse(store.ReadString(StoredKeys.GameLog));
-        return new GameRecord(random, log, log is null ? null : GameTicket.TryParse(store.ReadString(StoredKeys.GameTicket)));
+        var log = GameLog.TryParse(store.ReadString(slot.GameLog));
+        return new GameRecord(random, log, log is null ? null : GameTicket.TryParse(store.ReadString(slot.GameTicket)));
     }
 
     /// <summary>Writes the stream, the log and the ticket; the caller's batch makes them one commit with the board.</summary>
-    public void Save(PreferenceStore store)
+    public void Save(PreferenceStore store) => Save(store, GameSlot.SingleGame);
+
+    public void Save(PreferenceStore store, GameSlot slot)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(slot);
         using var batch = store.BeginBatch();
-        store.SetString(StoredKeys.GameRandom, Random.ToText());
-        Keep(store, StoredKeys.GameLog, Log?.ToText());
-        Keep(store, StoredKeys.GameTicket, Ticket?.ToText());
+        store.SetString(slot.GameRandom, Random.ToText());
+        Keep(store, slot.GameLog, Log?.ToText());
+        Keep(store, slot.GameTicket, Ticket?.ToText());
     }
 
     private static void Keep(PreferenceStore store, string key, string? text)

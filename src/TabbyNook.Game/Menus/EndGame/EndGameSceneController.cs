@@ -82,7 +82,10 @@ public sealed class EndGameSceneController : Component
         }
 
         if (Root is { } root) root.adsPresenter.OnFinish = SortCatsAndRestart;
-        SetContinueOn(store.ReadInt(StoredKeys.ContinueClickCount) == 0);
+        // The day's game is the same for everyone: no continue, and no second go from here.
+        var daily = store.ReadsDaily();
+        SetContinueOn(!daily && store.ReadInt(StoredKeys.ContinueClickCount) == 0);
+        _restart?.gameObject.SetActive(!daily);
         _continue?.onClick.AddListener(Continue);
 
         _home?.onClick.AddListener(() =>
@@ -271,6 +274,7 @@ public sealed class EndGameSceneController : Component
     public void SortCatsAndRestart()
     {
         var store = runtime.Preferences;
+        if (store.ReadsDaily()) return;
         Span<int> end = stackalloc int[BoardShape.Cells];
         if (!BoardText.TryParse(store.ReadString(StoredKeys.EndGameBoard), end)) return;
         Span<int> board = stackalloc int[BoardShape.Cells];

@@ -1,5 +1,6 @@
 using TabbyNook.Engine.Core;
 using TabbyNook.Engine.Rendering;
+using TabbyNook.Game.Board;
 using TabbyNook.Game.Board.Rules;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Shell.Navigation;
@@ -14,7 +15,7 @@ public sealed class ReplayButton : Component
 
     protected override void Start()
     {
-        var log = runtime.Preferences.ReadString(StoredKeys.GameLog);
+        var log = runtime.Preferences.ReadString(GameSlot.Of(runtime.Preferences).GameLog);
         if (_button is null) return;
         if (GameLog.TryParse(log) is null)
         {
@@ -31,7 +32,7 @@ public sealed class ReplayButton : Component
         var store = runtime.Preferences;
         using (store.BeginBatch())
         {
-            store.SetString(StoredKeys.ReplayLog, store.ReadString(StoredKeys.GameLog));
+            store.SetString(StoredKeys.ReplayLog, store.ReadString(GameSlot.Of(store).GameLog));
             store.SetString(StoredKeys.ReplayFrom, nameof(SceneNames.EndGame));
         }
 

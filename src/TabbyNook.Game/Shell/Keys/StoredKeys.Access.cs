@@ -24,6 +24,9 @@ public static partial class StoredKeys
     /// </summary>
     public static bool ReadsVersus(this PreferenceStore store) => store.ReadInt(Online) == 1;
 
+    /// <summary>Whether the stored mode is the daily puzzle: exactly 2, as versus is exactly 1.</summary>
+    public static bool ReadsDaily(this PreferenceStore store) => store.ReadInt(Online) == DailyMode;
+
     /// <summary>Raises a presence flag.</summary>
     public static void SetFlag(this PreferenceStore store, string key)
     {

@@ -82,6 +82,21 @@ public static partial class StoredKeys
     public const string ReplayLog = "replayLog";
     public const string ReplayFrom = "replayFrom";
 
+    // The daily puzzle's own slot, beside the single game's, and its one attempt a day.
+    public const int DailyMode = 2;
+    public const string DailyBoard = "dailyBoard";
+    public const string DailyStepCount = "dailyStepCount";
+    public const string DailyNextChipValue = "dailyNextChipValue";
+    public const string DailyLastBoardState = "dailyLastBoardState";
+    public const string DailyPreviousStepInteractable = "dailyPreviousStepInteractable";
+    public const string DailyEndGameBoard = "dailyEndGameBoard";
+    public const string DailyGameRandom = "dailyGameRandom";
+    public const string DailyGameLog = "dailyGameLog";
+    public const string DailyGameTicket = "dailyGameTicket";
+    public const string DailyDate = "dailyDate";
+    public const string DailyEndedDate = "dailyEndedDate";
+    public const string DailyScore = "dailyScore";
+
     // Identity and server.
     public const string Uuid = "UUID";
     public const string UuidUnregistered = "null";
