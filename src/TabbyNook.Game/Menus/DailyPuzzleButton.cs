@@ -26,11 +26,22 @@ public sealed class DailyPuzzleButton : Component, IUpdatable
         if (_button.interactable != open) _button.interactable = open;
     }
 
+    private DateOnly? _checkedDay;
+    private bool _played;
+
     private DailySeedClient? OpenDay()
     {
         var daily = runtime.AppWide.Get<DailySeedClient>();
         if (daily is not { Status: DailyStatus.Ready, Day: { } day }) return null;
-        return DailyAttempt.ScoreOf(runtime.Preferences, day) is null ? daily : null;
+
+        // Read once a day: the attempt is used up only in the Game scene, and a frame makes no text.
+        if (day != _checkedDay)
+        {
+            _played = DailyAttempt.ScoreOf(runtime.Preferences, day) is not null;
+            _checkedDay = day;
+        }
+
+        return _played ? null : daily;
     }
 
     private void Open()
