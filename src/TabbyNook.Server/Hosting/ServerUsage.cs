@@ -31,6 +31,7 @@ public static class ServerUsage
           --Verification:UnverifiedInTables       whether plain signed scores enter the tables (default true)
           --Verification:TicketLifetimeMinutes    how long a game ticket may be played on (default 10080)
           --Tokens:IdleExpiry                     a server token unused this long is removed (default 180.00:00:00)
+          --Daily:Secret                          the key of the day's seed, 32 characters or more (none: no daily puzzle)
           --version                               print the version and the commit it was built from
           --help                                  show this text
         """;
