@@ -129,15 +129,21 @@ public class SoundMixerTests
         var mixer = MixerRender.With(("tone", MixerRender.Tone(220, 1)), ("music", MixerRender.Tone(110, 2)));
         mixer.Play("music", 1f, loop: true);
         var block = new float[MixerRender.Block];
-        mixer.Render(block);
 
+        // The first round warms up: the runtime may compile (and allocate for) the loop as it goes.
+        PlayAndRender(mixer, block);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayAndRender(mixer, block);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void PlayAndRender(SoundMixer mixer, float[] block)
+    {
         for (int i = 0; i < 200; i++)
         {
             if (i % 20 == 0) mixer.Play("tone", 0.5f, loop: false);
             mixer.Render(block);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
