@@ -202,4 +202,6 @@ done
 
 bash packaging/check.sh "$version" "${targets[@]}"
 say "packages in $artifacts:"
-(cd "$artifacts" && ls -l ./*.deb ./*.tar.gz ./*.zip 2>/dev/null | awk '{printf "  %8.1f MB  %s\n", $5 / 1e6, $9}') >&2
+# A build of some targets only has no zip or no deb: list what is there, without failing on what is not.
+(cd "$artifacts" && find . -maxdepth 1 \( -name '*.deb' -o -name '*.tar.gz' -o -name '*.zip' \) -printf '%s %p\n' | sort -k2 \
+    | awk '{printf "  %8.1f MB  %s\n", $1 / 1e6, $2}') >&2
