@@ -3,7 +3,8 @@
 #   packaging/smoke.sh VERSION
 # Both debs are unpacked into a temporary root and started with an environment holding no dotnet on the
 # PATH and no .NET variables. The game renders its menu under Xvfb; the picture must be the one the
-# development build drew for the package's screenshots (same seed, same frames). The server must answer
+# development build drew for the package's screenshots (same seed, same frames), but for the few pixels
+# of where its animations were (ImageMagick's compare). The server must answer
 # its health and readiness checks.
 # Ends with "N passed, N failed"; exits non-zero on any failure.
 set -uo pipefail
@@ -51,7 +52,14 @@ xvfb-run -a -s "-screen 0 1280x1024x24" sh -c 'exec env -i "PATH=$1/bin" "HOME=$
 game_status=$?
 check "the packaged game ran and quit cleanly (exit $game_status; $(tr '\n' ' ' <"$tmp/game.log" | cut -c1-300))" test "$game_status" -eq 0
 check "the packaged game saved its menu, and not a blank one" test "$(stat -c %s "$tmp/menu.png" 2>/dev/null || echo 0)" -gt 50000
-check "the menu is the picture the development build drew" cmp "$tmp/menu.png" "$artifacts/screenshots/menu.png"
+# The menu breathes and knits in real time, so two runs differ by a few pixels of where the animation was:
+# the picture must match the development build's but for under 1 % of its pixels.
+same_picture() {
+    local differ
+    differ="$(/usr/bin/compare -metric AE -fuzz 5% "$1" "$2" null: 2>&1 >/dev/null)"
+    [ "${differ%%.*}" -lt 5184 ] 2>/dev/null
+}
+check "the menu is the picture the development build drew" same_picture "$tmp/menu.png" "$artifacts/screenshots/menu.png"
 check "the game's own score server started in the trimmed package (its database is there)" test -s "$tmp/data/scores.db"
 check "the game kept its log in the state folder" grep -q "Tabby Nook $version" "$tmp/state/tabbynook/tabbynook.log"
 
