@@ -61,7 +61,7 @@ internal static class ContinueProbe
         {
             Console.Out.WriteLine("killed during the video");
             Console.Out.Flush();
-            Process.GetCurrentProcess().Kill();
+            KillSwitch.Now(store);
         }
 
         video.Finish(RewardedVideoResult.Finished);

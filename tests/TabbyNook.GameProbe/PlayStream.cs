@@ -48,6 +48,8 @@ internal static class PlayStream
         {
             Say("expect\t" + i.ToString(CultureInfo.InvariantCulture) + "\t" + plan[i], expected[i]);
             Perform(game, plan[i]);
+            // A player's next move comes long after the writer's few milliseconds; played at full speed, wait for it.
+            store.Settle();
             var actual = StoredState.Read(store);
             if (actual != expected[i]) return Mismatched(plan[i], expected[i], actual);
         }

@@ -80,6 +80,9 @@ while (Console.In.ReadLine() is { } line)
             game.Host.Focus(false);
             break;
         case ["notice"]:
+            // The writer's report reaches the notice on the next frame.
+            store.Settle();
+            game.Host.Step();
             Console.Out.WriteLine($"shown {game.NoticesShown} problem {store.SaveProblem ?? "-"}");
             break;
         case ["login", var first, var last, var after] when int.TryParse(after, CultureInfo.InvariantCulture, out var loginKill):
@@ -97,6 +100,9 @@ while (Console.In.ReadLine() is { } line)
             continue;
     }
 
+    // A test may kill the probe once it answers: what the command wrote is on disk by then, as it would be
+    // long before a player's next move.
+    store.Settle();
     Reply();
 }
 

@@ -5,12 +5,13 @@ using TabbyNook.Engine.Preferences;
 namespace TabbyNook.Desktop.Storage;
 
 /// <summary>
-/// The game's store on the desktop. Every value lives in memory for the run and every commit goes on to
-/// the SQLite file at once, file first. When the file cannot take it (a read-only or full folder, another
+/// The game's store on the desktop. Every value lives in memory for the run, where reads find it at once,
+/// and every commit goes on to the SQLite file on a writer thread, in order, so the game never waits for
+/// the disk: a kill loses at most the commit still on its way. When the file cannot take it (a read-only or full folder, another
 /// program's lock) the game plays on from memory, <see cref="PreferenceStore.SaveProblem"/> says why, and
 /// each later commit tries again, handing the file everything it missed in one transaction. The file is
 /// only written over while it holds what this game last knew it held; otherwise it is left alone.
-/// Main thread only.
+/// Main thread only; the file, its mirror and the unsaved writes belong to the writer.
 /// </summary>
 public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 {
@@ -20,13 +21,17 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     private static readonly TimeSpan InUseRetryPause = TimeSpan.FromSeconds(10);
 
     private readonly MemoryPreferenceStore _memory = new();
+
+    // What the game has handed the writer so far, in the writer's own time: the memory as of the commit in hand.
+    private readonly MemoryPreferenceStore _handed = new();
+    private readonly StoreWriter _writer;
     private readonly PreferenceWrites _unsaved = new();
     private readonly string _dataDir;
     private readonly TimeProvider _clock;
     private readonly Action<string> _say;
     private InstanceLock? _lock;
     private Exception? _lockFailure;
-    private SqlitePreferenceStore? _file;
+    private volatile SqlitePreferenceStore? _file;
 
     // What the file held when this game last read or wrote it; what came since is in _unsaved.
     private IReadOnlyDictionary<string, object> _fileHeld = Nothing;
@@ -38,6 +43,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
         _dataDir = dataDir;
         _clock = clock;
         _say = say;
+        _writer = new StoreWriter(WriteToFile);
     }
 
     /// <summary>Whether commits reach the file now.</summary>
@@ -109,7 +115,16 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
         return value is not null;
     }
 
+    /// <summary>Waits until every commit made so far has reached the file, or failed and been reported.</summary>
+    public void Settle() => _writer.Settle();
+
     protected override void Commit(PreferenceWrites writes)
+    {
+        writes.ApplyTo(_memory);
+        _writer.Hand(writes);
+    }
+
+    private void WriteToFile(PreferenceWrites writes)
     {
         if (_file is null && !_givenUp) TryCatchUp();
         if (_file is not null)
@@ -121,19 +136,20 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
             catch (Exception error) when (IsStorageFailure(error))
             {
                 // The file took every commit before this one, and a failed one changes nothing there.
-                _fileHeld = new Dictionary<string, object>(_memory.Values, StringComparer.Ordinal);
+                _fileHeld = new Dictionary<string, object>(_handed.Values, StringComparer.Ordinal);
                 DropFile();
                 Trouble(SaveTrouble.Explain(_dataDir, error));
             }
         }
 
         if (_file is null) _unsaved.Append(writes);
-        writes.ApplyTo(_memory);
+        writes.ApplyTo(_handed);
     }
 
     /// <summary>Folds the file's log in; a fold that fails leaves the log, which the next open folds in.</summary>
     protected override void Flush()
     {
+        _writer.Settle();
         try
         {
             _file?.Save();
@@ -145,6 +161,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 
     public void Dispose()
     {
+        _writer.Dispose();
         DropFile();
         _lock?.Dispose();
         _lock = null;
@@ -178,11 +195,14 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 
     private void Seed(IReadOnlyDictionary<string, object> values)
     {
-        using var batch = _memory.BeginBatch();
-        foreach (var (key, value) in values)
+        foreach (var store in new[] { _memory, _handed })
         {
-            if (value is int number) _memory.SetInt(key, number);
-            else _memory.SetString(key, (string)value);
+            using var batch = store.BeginBatch();
+            foreach (var (key, value) in values)
+            {
+                if (value is int number) store.SetInt(key, number);
+                else store.SetString(key, (string)value);
+            }
         }
     }
 
@@ -256,7 +276,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     private void WriteEverything(SqlitePreferenceStore file)
     {
         using var batch = file.BeginBatch();
-        foreach (var (key, value) in _memory.Values)
+        foreach (var (key, value) in _handed.Values)
         {
             if (value is int number) file.SetInt(key, number);
             else file.SetString(key, (string)value);

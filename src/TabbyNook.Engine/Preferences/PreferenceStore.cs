@@ -6,7 +6,8 @@ namespace TabbyNook.Engine.Preferences;
 /// The key-value store everything lasting is kept in. Keys hold either an int or a text; reading a
 /// key as the other kind gives the default. A write is committed as soon as the call returns, unless a
 /// batch is open: then it is seen by every read at once and committed with the rest of the batch when
-/// the outermost scope ends, all of it or none. Main thread only.
+/// the outermost scope ends, all of it or none. A store may take a commit to its device after the call
+/// returns, in order; <see cref="Save"/> waits until every commit is there. Main thread only.
 /// </summary>
 /// <example><code>
 /// using (store.BeginBatch())
@@ -22,6 +23,9 @@ public abstract class PreferenceStore
     private PreferenceWrites _pending = new();
     private PreferenceWrites? _spare = new();
 
+    // A store that writes on a thread of its own reports from there; the game reads it every frame.
+    private volatile string? _saveProblem;
+
     /// <summary>
     /// Raised after each commit, once per key it changed, in the order the keys were first written
     /// (a delete-all comes first, as <see cref="PreferenceChange.Everything"/>). A failed commit raises nothing.
@@ -36,7 +40,7 @@ public abstract class PreferenceStore
     /// commit reaches the device. A store that cannot reach its device keeps the values for the run and
     /// says so here, rather than failing the write.
     /// </summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem => _saveProblem;
 
     /// <summary>
     /// Opens a batch scope. A scope opened inside another joins it; the writes are committed once, when
@@ -98,7 +102,7 @@ public abstract class PreferenceStore
     }
 
     /// <summary>
-    /// Flushes what is committed to the device. The writes of an open batch are not flushed early:
+    /// Flushes what is committed to the device, waiting for commits still on their way. The writes of an open batch are not flushed early:
     /// they become durable together when the batch ends.
     /// </summary>
     public void Save() => Flush();
@@ -122,7 +126,7 @@ public abstract class PreferenceStore
     }
 
     /// <summary>Tells readers of <see cref="SaveProblem"/> that writes stopped (or started again) reaching the device.</summary>
-    protected void ReportSaveProblem(string? problem) => SaveProblem = problem;
+    protected void ReportSaveProblem(string? problem) => _saveProblem = problem;
 
     internal void EndBatch(long ticket)
     {
