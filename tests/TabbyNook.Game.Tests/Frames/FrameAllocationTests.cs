@@ -1,5 +1,7 @@
 using TabbyNook.Engine.Audio;
 using TabbyNook.Engine.Input;
+using TabbyNook.Engine.Services;
+using TabbyNook.Game.Shell.Navigation;
 using TabbyNook.Game.Shell.Keys;
 using TabbyNook.Game.Tests.Flow;
 using TabbyNook.Game.Tests.Play;
@@ -35,6 +37,15 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
 
     // A swipe's slide, merges and the next chip's arrival, with room to spare.
     private const int SwipeFrames = 40;
+
+    // Past the menu's first bounce, the music's start, a window's opening and the idle game's hint (7 s).
+    private const float StillWarmUpSeconds = 8f;
+
+    // Longer than a loop of the menu's bounce (0.25 s pause and a second of bounce) and of the cats' idle.
+    private const int StillFrames = 240;
+
+    private const string LeaderBoardAnswer =
+        """{"my_pos_world":5,"my_pos_local":2,"my_pos_friend":1,"my_score":1234,"level":1,"game_name":"velvetmoss","world":[{"score":900,"fb_id":"1","name":"S Anna"},{"score":800,"fb_id":"2","name":"T Bo"}],"local":[],"friends":[]}""";
 
     [Fact]
     public void A_warm_computer_turn_thinks_waits_and_swipes_without_allocating()
@@ -134,6 +145,46 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         }
 
         Assert.True(app.Runtime.Focus.isShown, "the focus ring did not show");
+    }
+
+    public enum StillScreen
+    {
+        Menu,
+        IdleGame,
+        Gallery,
+        LeaderBoard,
+    }
+
+    // A screen left alone: its looping animations, its buttons' bounces and its sounds run every frame.
+    [Theory]
+    [InlineData(StillScreen.Menu)]
+    [InlineData(StillScreen.IdleGame)]
+    [InlineData(StillScreen.Gallery)]
+    [InlineData(StillScreen.LeaderBoard)]
+    public void A_warm_screen_left_alone_allocates_nothing(StillScreen screen)
+    {
+        var app = new ShellHost(audio: new SilentAudio());
+        app.Host.Services.Http.Responder = (method, url, _) =>
+            method == "GET" && url.Contains("leader-board-data", StringComparison.Ordinal) ? new HttpAnswer(200, LeaderBoardAnswer, null) : null;
+        app.Launch();
+        switch (screen)
+        {
+            case StillScreen.IdleGame:
+                app.Tap(app.Menu._newGame);
+                break;
+            case StillScreen.Gallery:
+                app.Host.Load(nameof(SceneNames.Gallery));
+                break;
+            case StillScreen.LeaderBoard:
+                app.Host.Load(nameof(SceneNames.LeaderBoard));
+                break;
+        }
+
+        app.Host.StepSeconds(StillWarmUpSeconds);
+        var frames = new List<(int Frame, long Bytes)>();
+        for (var i = 0; i < StillFrames; i++) Record(frames, i, Measure(app.Host));
+        Report(frames);
+        AssertNone(frames, "of the " + screen);
     }
 
     // The player's three swipes, then the computer's whole turn frame by frame until the board is handed back.

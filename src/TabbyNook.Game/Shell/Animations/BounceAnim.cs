@@ -19,6 +19,8 @@ public sealed class BounceAnim : Component
     private bool _animIsStarted;
     private Vector3 _startPos;
     private Vector2 _startScale;
+    private float _progress;
+    private Transform? _bounced;
 
     public bool IsBouncing => _animIsStarted;
 
@@ -26,21 +28,25 @@ public sealed class BounceAnim : Component
     {
         if (_animIsStarted || _animObject is null) return;
         _animIsStarted = true;
-        var t = _animObject.transform;
-        _startPos = t.position;
-        _startScale = t.size;
-        var (p, w, h) = (_startPos, _startScale.X, _startScale.Y);
-        var x = 0f;
-        var bounce = runtime.Tweens.To(() => x, v =>
-        {
-            x = v;
-            var stretch = _curveScale.Evaluate(x);
-            t.size = new Vector2(w / stretch, h * stretch);
-            t.position = new Vector3(p.X, p.Y - 1f + _curvePos.Evaluate(x), p.Z);
-        }, 1f, BounceSeconds).SetEase(animationCurve);
+        _bounced = _animObject.transform;
+        _startPos = _bounced.position;
+        _startScale = _bounced.size;
+        _progress = 0f;
+
+        // Only this object is captured, so the every-frame call that finds the bounce running makes nothing.
+        var bounce = runtime.Tweens.To(() => _progress, ShowBounce, 1f, BounceSeconds).SetEase(animationCurve);
         _seq = runtime.Tweens.Sequence();
         _seq.AppendInterval(PauseSeconds).Append(bounce);
         _seq.SetLoops(-1).SetTarget(_animObject);
+    }
+
+    private void ShowBounce(float progress)
+    {
+        _progress = progress;
+        var t = _bounced!;
+        var stretch = _curveScale.Evaluate(progress);
+        t.size = new Vector2(_startScale.X / stretch, _startScale.Y * stretch);
+        t.position = new Vector3(_startPos.X, _startPos.Y - 1f + _curvePos.Evaluate(progress), _startPos.Z);
     }
 
     public void StopAnim()

@@ -66,21 +66,19 @@ public sealed class DailyRewardsView : Component
         _prizeAnim.SetAnimation(0, PrizeAnimation, false);
     }
 
-    // Each shake outlasts the gap, so the boxes wobble into one another.
+    // Each shake outlasts the gap, so the boxes wobble into one another. One endless shake per box, made
+    // once: a new shake every gap would be garbage every 0.4 s on the menu.
     private void StartBoxes()
     {
         if (_box1 is null || _box2 is null || _box3 is null) return;
-        var tweens = runtime.Tweens;
-        var seq = tweens.Sequence();
-        seq.AppendCallback(() => Shake(_box1))
-            .AppendInterval(ShakeGapSeconds)
-            .AppendCallback(() => Shake(_box2))
-            .AppendInterval(ShakeGapSeconds)
-            .AppendCallback(() => Shake(_box3))
-            .AppendInterval(ShakeGapSeconds);
-        seq.SetLoops(-1).SetTarget(gameObject);
+        var boxes = new[] { _box1, _box2, _box3 };
+        var round = ShakeGapSeconds * boxes.Length;
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var shake = runtime.Tweens.ShakeScale(boxes[i], ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, true);
+            var seq = runtime.Tweens.Sequence();
+            seq.Append(shake).AppendInterval(round - ShakeSeconds);
+            seq.SetLoops(-1).SetDelay(ShakeGapSeconds * i).SetMotion(MotionKind.Shake).SetTarget(gameObject);
+        }
     }
-
-    private void Shake(Transform box) =>
-        runtime.Tweens.ShakeScale(box, ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, true);
 }
