@@ -25,6 +25,9 @@ internal static class BenchGame
             host.Preferences.SetString(StoredKeys.TutorialDone, StoredKeys.TutorialDoneValue);
         }
 
+        // Every cat met: a new cat's window would stop the board and the swipes would time a still one.
+        foreach (var cat in StoredKeys.CatNames) host.Preferences.SetFlag(cat);
+
         host.Load(nameof(SceneNames.Game));
         host.Step(2);
         return host;

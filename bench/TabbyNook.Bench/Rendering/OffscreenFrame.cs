@@ -9,35 +9,67 @@ using TabbyNook.Engine.Core;
 namespace TabbyNook.Bench.Rendering;
 
 /// <summary>
-/// A hidden window and a render target of the default window size, drawing a runtime's scenes the way the
-/// app does. Each draw waits until the rasteriser has finished, so a timed frame is its whole cost.
+/// A hidden window and a render target of a window's size, drawing a runtime's scenes the way the app
+/// does. Each draw waits until the rasteriser has finished, so a timed frame is its whole cost.
 /// </summary>
 internal sealed class OffscreenFrame : IDisposable
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
 
     private readonly FontSet _fonts;
     private readonly Renderer _renderer;
     private readonly FramePainter _painter;
-    private readonly RenderTexture2D _target;
-    private readonly Letterbox _box;
-    private readonly View _view;
+    private RenderTexture2D _target;
+    private RenderTexture2D _floorPicture;
+    private Letterbox _box;
+    private View _view;
 
-    public OffscreenFrame()
+    public OffscreenFrame(int width = DefaultWidth, int height = DefaultHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The software rasteriser's threads as the app sets them, or the frames timed are not the app's.
         SoftwareGl.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "bench");
+        Raylib.InitWindow(width, height, "bench");
         _fonts = FontSet.Load();
         _renderer = new Renderer(_fonts);
         _painter = new FramePainter(_renderer);
-        _target = Raylib.LoadRenderTexture(Width, Height);
-        _box = Letterbox.Fit(Width, Height);
+        Resize(width, height);
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The window takes a new size: a new target, and the letterbox fitted to it, as the app does.</summary>
+    public void Resize(int width, int height)
+    {
+        if (Width != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadRenderTexture(_floorPicture);
+        }
+
+        (Width, Height) = (width, height);
+        _target = Raylib.LoadRenderTexture(width, height);
+        _floorPicture = Raylib.LoadRenderTexture(width, height);
+        _box = Letterbox.Fit(width, height);
         _view = new View(new Vector2(_box.X, _box.Y), _box.Scale);
+    }
+
+    /// <summary>
+    /// The floor: one textured quad covering the window, drawn and finished the same way. No drawing of the
+    /// game can cost less, so the game's frames are judged against it.
+    /// </summary>
+    public void DrawFloor()
+    {
+        Raylib.BeginTextureMode(_target);
+        var texture = _floorPicture.Texture;
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
+        Raylib.EndTextureMode();
+        Finish();
     }
 
     /// <summary>The baked drawing, as the app's frame loop does it.</summary>
@@ -68,6 +100,7 @@ internal sealed class OffscreenFrame : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadRenderTexture(_floorPicture);
         _painter.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();

@@ -7,10 +7,10 @@ namespace TabbyNook.Desktop.Storage;
 /// <summary>
 /// The game's store on the desktop. Every value lives in memory for the run, where reads find it at once,
 /// and every commit goes on to the SQLite file on a writer thread, in order, so the game never waits for
-/// the disk: a kill loses at most the commit still on its way. When the file cannot take it (a read-only or full folder, another
-/// program's lock) the game plays on from memory, <see cref="PreferenceStore.SaveProblem"/> says why, and
-/// each later commit tries again, handing the file everything it missed in one transaction. The file is
-/// only written over while it holds what this game last knew it held; otherwise it is left alone.
+/// the disk: a kill loses at most the commit still on its way. When the file cannot take it (a read-only
+/// or full folder, another program's lock) the game plays on from memory,
+/// <see cref="PreferenceStore.SaveProblem"/> says why, and each later commit tries again, handing the file
+/// everything it missed in one transaction. The file is only written over while it holds what this game last knew it held; otherwise it is left alone.
 /// Main thread only; the file, its mirror and the unsaved writes belong to the writer.
 /// </summary>
 public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
