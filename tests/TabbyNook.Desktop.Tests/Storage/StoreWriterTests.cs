@@ -18,15 +18,18 @@ public sealed class StoreWriterTests : IDisposable
     [Fact]
     public void Commits_handed_while_the_disk_is_busy_wait_together_and_keep_their_order()
     {
+        using var diskBusy = new ManualResetEventSlim(false);
         using var diskFree = new ManualResetEventSlim(false);
         var written = new List<string>();
         using var writer = new StoreWriter(writes =>
         {
+            diskBusy.Set();
             diskFree.Wait();
             lock (written) written.Add(Describe(writes));
         });
 
         writer.Hand(Writes(w => w.SetInt("gold", 1)));
+        diskBusy.Wait();
         writer.Hand(Writes(w => w.SetInt("gold", 2)));
         writer.Hand(Writes(w =>
         {
@@ -39,10 +42,8 @@ public sealed class StoreWriterTests : IDisposable
         diskFree.Set();
         writer.Settle();
 
-        var commits = written.ToArray();
-        Assert.True(commits is ["gold=1", "gold=3 board=3 0 1"] or ["gold=1 gold=2", "gold=3 board=3 0 1"] or ["gold=3 board=3 0 1"],
-            "commits: " + string.Join(" | ", commits));
-        Assert.Equal("gold=3 board=3 0 1", commits[^1]);
+        // The two that waited went in as one, each key once with its last value, in the order keys were first written.
+        Assert.Equal(["gold=1", "gold=3 board=3 0 1"], written);
     }
 
     [Fact]
