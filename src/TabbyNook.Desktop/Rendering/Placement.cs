@@ -10,11 +10,22 @@ namespace TabbyNook.Desktop.Rendering;
 
 /// <summary>
 /// Where one graphic lands in the render target (1080 × 1920 pixels, y down): its centre, its box,
-/// how many pixels one unit of its space is, its turn and mirroring.
+/// how many pixels one unit of its space is, its turn and mirroring, and how far a window's open or close
+/// animation has grown it (1 at rest).
 /// </summary>
-internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float PixelsPerUnit, float Rotation, bool FlipX, bool FlipY)
+internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float PixelsPerUnit, float Rotation, bool FlipX, bool FlipY,
+    float Growth = 1f)
 {
     private const float DegreesToRadians = MathF.PI / 180f;
+
+    // Below this a growing window is a few pixels across: drawn as it is, not from its full-size picture.
+    private const float SmallestGrowth = 0.05f;
+
+    /// <summary>Whether the graphic shows its rest-size picture scaled by a window's animation.</summary>
+    public bool IsGrowing => Growth != 1f && Growth >= SmallestGrowth && !IsTransformed;
+
+    /// <summary>The same graphic as it lies once its window's animation is over, about the same centre.</summary>
+    public Placement AtRest => this with { Size = Size / Growth, PixelsPerUnit = PixelsPerUnit / Growth, Growth = 1f };
 
     public RayRectangle Rect => new(Centre.X - (Size.X / 2f), Centre.Y - (Size.Y / 2f), Size.X, Size.Y);
 
@@ -45,7 +56,7 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
         var flipY = scale.Y < 0;
         if (graphic is TextLabel) flipX = flipY = false;
 
-        var placement = new Placement(centre, size, unit * MathF.Abs(scale.Y), -t.rotation, flipX, flipY);
+        var placement = new Placement(centre, size, unit * MathF.Abs(scale.Y), -t.rotation, flipX, flipY, WindowGrowth(t));
         var button = OwningButton(graphic.gameObject);
         if (button is null) return placement;
         var pivot = ToTarget(button.transform.position, item.OnCanvas);
@@ -67,6 +78,20 @@ internal readonly record struct Placement(Vector2 Centre, Vector2 Size, float Pi
 
     public Placement ShrunkAbout(Vector2 pivot, float factor) =>
         this with { Centre = pivot + ((Centre - pivot) * factor), Size = Size * factor, PixelsPerUnit = PixelsPerUnit * factor };
+
+    // A window's frame is the first child of its canvas group, grown from nothing as it opens; what is inside
+    // it is baked once at the frame's full size and that picture scaled, instead of baked at every step.
+    private static float WindowGrowth(Transform t)
+    {
+        for (var node = t; node.parent is { } parent; node = parent)
+        {
+            if (parent.childCount == 0 || parent.GetChild(0) != node || parent.gameObject.GetComponent<CanvasGroup>() is null) continue;
+            var grown = node.localScale;
+            if (grown.X == grown.Y && grown.X > 0f && grown.X < 1f) return grown.X;
+        }
+
+        return 1f;
+    }
 
     private static Vector2 BoxOf(Graphic graphic) => graphic switch
     {

@@ -18,9 +18,9 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
     private const float Quarter = 4f;
     private readonly TextLayout _layout = new();
 
-    public void Draw(SpriteRenderer sprite, in Placement at, float alpha)
+    public void Draw(SpriteRenderer sprite, in Placement shown, float alpha)
     {
-        var canvas = at.Canvas(1f).Shifted(at.Centre);
+        var (at, canvas) = Rest(shown);
         var (w, h) = WholePixels(at.Size);
         var area = Box.Centred(0f, 0f, w, h);
         var opacity = sprite.color.a * alpha;
@@ -28,7 +28,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         {
             var tint = sprite.color.WithAlpha(1f);
             var key = new BakeKey(BakeKind.Sprite, id, w, h, Pack(tint), 0, 0, 0, 0);
-            Emit(key, new ArtPiece(drawing, area, tint), canvas, opacity, sprite, at, alpha);
+            Emit(key, new ArtPiece(drawing, area, tint), canvas, opacity, sprite, shown, alpha);
             return;
         }
 
@@ -36,12 +36,12 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         var top = sprite.color.WithAlpha(1f);
         var bottom = Relative(sprite.gradientBottom ?? sprite.color, sprite.color.a);
         var box = new BakeKey(BakeKind.Box, w, h, Quarters(radius), Pack(top), Pack(bottom), 0, 0, 0);
-        Emit(box, new BoxPiece(area, radius, top, bottom, Color.Clear, 0f), canvas, opacity, sprite, at, alpha);
+        Emit(box, new BoxPiece(area, radius, top, bottom, Color.Clear, 0f), canvas, opacity, sprite, shown, alpha);
     }
 
-    public void Draw(Image image, in Placement at, float alpha)
+    public void Draw(Image image, in Placement shown, float alpha)
     {
-        var canvas = at.Canvas(1f).Shifted(at.Centre);
+        var (at, canvas) = Rest(shown);
         var (w, h) = WholePixels(at.Size);
         var area = Box.Centred(0f, 0f, w, h);
         var unit = at.PixelsPerUnit;
@@ -53,7 +53,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
             var round = image.sprite == "circle";
             var shadowRadius = named && radius <= 0f ? MathF.Min(w, h) * Look.PictureRoundness : radius;
             var key = new BakeKey(BakeKind.Shadow, round ? 1 : 0, w, h, Quarters(shadowRadius), Quarters(unit * 16f), 0, 0, 0);
-            Emit(key, new ShadowPiece(area, shadowRadius, unit, round), canvas, opacity, image, at, alpha, shadowOnly: true);
+            Emit(key, new ShadowPiece(area, shadowRadius, unit, round), canvas, opacity, image, shown, alpha, shadowOnly: true);
         }
 
         var crop = image.fillAmount < 1f ? area.X + (area.Width * Math.Max(0f, image.fillAmount)) : float.MaxValue;
@@ -64,7 +64,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         {
             var tint = image.color.WithAlpha(1f);
             var key = new BakeKey(BakeKind.Picture, picture.id, w, h, Quarters(radius), Pack(tint), Pack(outlineColour), Quarters(outline), 0);
-            Emit(key, new PicturePiece(texture.Id, area, radius, tint, outlineColour, outline), canvas, opacity, image, at, alpha, crop: crop, bounds: area);
+            Emit(key, new PicturePiece(texture.Id, area, radius, tint, outlineColour, outline), canvas, opacity, image, shown, alpha, crop: crop, bounds: area);
             return;
         }
 
@@ -72,7 +72,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         {
             var tint = image.color.WithAlpha(1f);
             var key = new BakeKey(BakeKind.Sprite, id, w, h, Pack(tint), 0, 0, 0, 0);
-            Emit(key, new ArtPiece(drawing, area, tint), canvas, opacity, image, at, alpha, crop: crop);
+            Emit(key, new ArtPiece(drawing, area, tint), canvas, opacity, image, shown, alpha, crop: crop);
             return;
         }
 
@@ -86,12 +86,13 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         }
 
         var boxKey = new BakeKey(BakeKind.Box, w, h, Quarters(radius), Pack(top), Pack(bottom), Pack(outlineColour), Quarters(outline), 0);
-        Emit(boxKey, new BoxPiece(area, radius, top, bottom, outlineColour, outline), canvas, opacity, image, at, alpha, crop: crop);
+        Emit(boxKey, new BoxPiece(area, radius, top, bottom, outlineColour, outline), canvas, opacity, image, shown, alpha, crop: crop);
     }
 
-    public void Draw(TextLabel label, in Placement at, float alpha)
+    public void Draw(TextLabel label, in Placement shown, float alpha)
     {
-        if (!LabelPainter.IsShown(label, at)) return;
+        if (!LabelPainter.IsShown(label, shown)) return;
+        var (at, canvas) = Rest(shown);
         var pixelSize = label.fontSize * at.PixelsPerUnit;
         var outline = label.outlineWidth > 0f && label.outlineColor.a > 0f ? label.outlineWidth * at.PixelsPerUnit : 0f;
         var boxWidth = at.Size.X;
@@ -103,7 +104,6 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
         var rest = label.useGradient ? (Pack(label.topRight), Pack(label.bottomLeft), Pack(label.bottomRight)) : (0, 0, 0);
         var key = new BakeKey(BakeKind.Label, flags, Quarters(pixelSize) | (Quarters(outline) << 16), (int)MathF.Round(boxWidth),
             fill, rest.Item1, rest.Item2, rest.Item3, Pack(label.outlineColor), text);
-        var canvas = at.Canvas(1f).Shifted(at.Centre);
         var opacity = label.color.a * alpha;
 
         // The layout is only needed to bake; a label already baked costs its key and nothing more.
@@ -115,7 +115,7 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
             var piece = new LabelPiece(labels, label, font, _layout, fitted, new Vector2(boxWidth, at.Size.Y), outline, 1f / MathF.Max(label.color.a, 1e-3f));
             if (!cache.TryGet(key, piece, 1f, piece.Bounds(), out baked))
             {
-                quads.Add(FrameQuad.Vector(label, at, alpha));
+                quads.Add(FrameQuad.Vector(label, shown, alpha));
                 return;
             }
         }
@@ -135,6 +135,12 @@ internal sealed class BakedGraphics(BakeCache cache, QuadList quads, SpriteArt a
             quads.Add(FrameQuad.Vector(source, at, alpha));
         }
     }
+
+    // A graphic in a growing window is baked as it will lie and its picture drawn scaled about its centre.
+    private static (Placement At, VectorCanvas Canvas) Rest(in Placement shown) =>
+        shown.IsGrowing
+            ? (shown.AtRest, VectorCanvas.Place(shown.Centre, shown.Growth))
+            : (shown, shown.Canvas(1f).Shifted(shown.Centre));
 
     private static (int W, int H) WholePixels(Vector2 size) =>
         (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
