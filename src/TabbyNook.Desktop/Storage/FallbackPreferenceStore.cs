@@ -36,6 +36,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
     // What the file held when this game last read or wrote it; what came since is in _unsaved.
     private IReadOnlyDictionary<string, object> _fileHeld = Nothing;
     private bool _givenUp;
+    private bool _caughtUp;
     private DateTimeOffset _noRetryBefore;
 
     private FallbackPreferenceStore(string dataDir, TimeProvider clock, Action<string> say)
@@ -141,6 +142,16 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
                 Trouble(SaveTrouble.Explain(_dataDir, error));
             }
         }
+
+        // Told only once the commit in hand is in too: the game reads the problem while the writer works,
+        // and a file reopened only to fail again must not show it as saved for a moment.
+        if (_caughtUp && _file is not null)
+        {
+            _say("Progress is saved again.");
+            ReportSaveProblem(null);
+        }
+
+        _caughtUp = false;
 
         if (_file is null) _unsaved.Append(writes);
         writes.ApplyTo(_handed);
@@ -254,8 +265,7 @@ public sealed class FallbackPreferenceStore : PreferenceStore, IDisposable
 
             _unsaved.Clear();
             TakeFile(file);
-            _say("Progress is saved again.");
-            ReportSaveProblem(null);
+            _caughtUp = true;
         }
         catch (Exception error) when (IsStorageFailure(error))
         {
