@@ -54,11 +54,11 @@ smaller_than() { [ "$(du -sb "$1" | cut -f1)" -le "$2" ]; }
 bundle_key_is() { tr -d ' \n' <"$1" | grep -q "<key>$2</key><string>$3</string>"; }
 has_windows_icon() { wrestool -l --type=14 "$1" | grep -q 'type=14'; }
 
-natives() { # target: the window, audio (inside raylib), SQLite and SkiaSharp libraries of the game
+natives() { # target: the window, audio (inside raylib), SQLite, SkiaSharp and text shaping libraries of the game
     case "$1" in
-        linux-*) echo libraylib.so libe_sqlite3.so libSkiaSharp.so ;;
-        win-*) echo raylib.dll e_sqlite3.dll libSkiaSharp.dll ;;
-        osx-*) echo libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib ;;
+        linux-*) echo libraylib.so libe_sqlite3.so libSkiaSharp.so libHarfBuzzSharp.so ;;
+        win-*) echo raylib.dll e_sqlite3.dll libSkiaSharp.dll libHarfBuzzSharp.dll ;;
+        osx-*) echo libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib ;;
     esac
 }
 
