@@ -14,9 +14,8 @@ version="$1"
 shift
 targets=("$@")
 app_id=net.tabbynook.TabbyNook
-# The goal is 80 MB; the text shaping (HarfBuzz, 3 MB) took the game just past it, so the check holds it to
-# where it stands until the room is found again.
-max_game_bytes=82500000
+# What a player downloads and unpacks for a small game; a new library has to find its room.
+max_game_bytes=80000000
 passed=0
 failed=0
 
@@ -54,11 +53,11 @@ smaller_than() { [ "$(du -sb "$1" | cut -f1)" -le "$2" ]; }
 bundle_key_is() { tr -d ' \n' <"$1" | grep -q "<key>$2</key><string>$3</string>"; }
 has_windows_icon() { wrestool -l --type=14 "$1" | grep -q 'type=14'; }
 
-natives() { # target: the window, audio (inside raylib), SQLite and SkiaSharp libraries of the game
+natives() { # target: the window, audio (inside raylib), SQLite, SkiaSharp and text shaping libraries of the game
     case "$1" in
-        linux-*) echo libraylib.so libe_sqlite3.so libSkiaSharp.so ;;
-        win-*) echo raylib.dll e_sqlite3.dll libSkiaSharp.dll ;;
-        osx-*) echo libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib ;;
+        linux-*) echo libraylib.so libe_sqlite3.so libSkiaSharp.so libHarfBuzzSharp.so ;;
+        win-*) echo raylib.dll e_sqlite3.dll libSkiaSharp.dll libHarfBuzzSharp.dll ;;
+        osx-*) echo libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib ;;
     esac
 }
 
@@ -95,7 +94,7 @@ check_linux() {
         for size in 16 24 32 48 64 128 256 512; do
             check "$target: the ${size}x${size} icon" png_side "$root/usr/share/icons/hicolor/${size}x${size}/apps/$app_id.png" "$size"
         done
-        check "$target: the game is at most 82.5 MB unpacked" smaller_than "$root/usr" "$max_game_bytes"
+        check "$target: the game is at most 80 MB unpacked" smaller_than "$root/usr" "$max_game_bytes"
     fi
 
     root="$unpack_dir/$target-server"
