@@ -69,7 +69,8 @@ public sealed class SqliteUpkeepTests
         await stop.CancelAsync();
         await Task.WhenAll(readers);
 
-        // The limit, plus the batch that crossed it.
-        Assert.InRange(largest, 1, 8L << 20);
+        // The limit, plus the batches written while readers held the log: a reset waits at most 100 ms for
+        // them, so on a busy machine it may take a few batches. Unbounded, the log reaches 120 MB here.
+        Assert.InRange(largest, 1, 16L << 20);
     }, new Dictionary<string, string?> { ["Database:SqliteLogLimitMegabytes"] = "4" });
 }
