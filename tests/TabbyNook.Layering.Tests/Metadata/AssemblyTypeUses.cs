@@ -182,9 +182,9 @@ internal sealed class AssemblyTypeUses
                 field.DecodeSignature(_signatures, default);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Visit(specification.Method);
-                specification.DecodeSignature(_signatures, default);
+                var instantiation = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Visit(instantiation.Method);
+                instantiation.DecodeSignature(_signatures, default);
                 break;
             case HandleKind.StandaloneSignature:
                 var signature = _reader.GetStandaloneSignature((StandaloneSignatureHandle)handle);
