@@ -16,19 +16,9 @@ targets=("$@")
 app_id=net.tabbynook.TabbyNook
 # What a player downloads and unpacks for a small game; a new library has to find its room.
 max_game_bytes=80000000
-passed=0
-failed=0
-
-check() { # description command...
-    local description="$1"
-    shift
-    if "$@" >/dev/null 2>&1; then
-        passed=$((passed + 1))
-    else
-        failed=$((failed + 1))
-        printf '[check] FAILED: %s\n' "$description" >&2
-    fi
-}
+check_name=check
+# shellcheck source=packaging/checks.sh
+source "$repo/packaging/checks.sh"
 
 unpack_dir="$(mktemp -d /tmp/tabbynook-check.XXXXXX)"
 trap 'rm -rf "$unpack_dir"' EXIT

@@ -12,8 +12,9 @@ set -uo pipefail
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 artifacts="$repo/artifacts"
 version="$1"
-passed=0
-failed=0
+check_name=smoke
+# shellcheck source=packaging/checks.sh
+source "$repo/packaging/checks.sh"
 tmp="$(mktemp -d /tmp/tabbynook-smoke.XXXXXX)"
 server_pid=""
 cleanup() {
@@ -21,17 +22,6 @@ cleanup() {
     rm -rf "$tmp"
 }
 trap cleanup EXIT
-
-check() { # description command...
-    local description="$1"
-    shift
-    if "$@" >/dev/null 2>&1; then
-        passed=$((passed + 1))
-    else
-        failed=$((failed + 1))
-        printf '[smoke] FAILED: %s\n' "$description" >&2
-    fi
-}
 
 # A PATH with every program of the system but dotnet.
 mkdir -p "$tmp/bin" "$tmp/home"
